@@ -19,6 +19,9 @@ public sealed class EngineOptions
     /// <summary>A development build: test ad units, debug panels, no analytics sent.</summary>
     public bool IsDevelopmentBuild { get; init; }
 
+    /// <summary>The assets folder; found beside the executable or above the working directory when null.</summary>
+    public string? AssetsRoot { get; init; }
+
     /// <summary>Folder for the game's files (log, store, analytics).</summary>
     public string DataDirectory { get; init; } = Path.GetTempPath();
 }

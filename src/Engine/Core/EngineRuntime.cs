@@ -1,3 +1,4 @@
+using VelvetRunway.Engine.Assets;
 using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.Input;
 using VelvetRunway.Engine.Randomness;
@@ -43,7 +44,10 @@ public sealed class EngineRuntime : IDisposable
         Sequences = new SequenceScheduler(this);
         Tweens = new TweenManager(Log);
         Scenes = new SceneManager(this);
+        Assets = new AssetCatalog(AssetCatalog.LocateRoot(options.AssetsRoot), Log);
     }
+
+    public AssetCatalog Assets { get; }
 
     public GameClock Clock { get; } = new();
 

@@ -24,6 +24,7 @@ public sealed partial class HeadlessHost : IDisposable
             Input = Pointer,
             IsDevelopmentBuild = options.IsDevelopmentBuild,
             DataDirectory = options.DataDirectory,
+            AssetsRoot = options.AssetsRoot,
         });
         FixedStep = fixedStep;
     }
