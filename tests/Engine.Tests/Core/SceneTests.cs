@@ -102,4 +102,19 @@ public sealed class SceneTests : IDisposable
         Assert.Single(_f.Runtime.FindObjectsByType<Probe>());
         Assert.Equal(2, _f.Runtime.FindObjectsByType<Probe>(includeInactive: true).Count);
     }
+
+    [Fact]
+    public void Shutdown_disables_scene_objects_and_survivors_once()
+    {
+        _f.Runtime.Scenes.LoadNow(1);
+        var keeper = new GameObject("Keeper", _f.Scene);
+        _f.AddProbe(keeper, "keep");
+        _f.Runtime.Scenes.DontDestroyOnLoad(keeper);
+        _f.Journal.Clear();
+
+        _f.Runtime.Shutdown();
+        _f.Runtime.Shutdown();
+
+        Assert.Equal(new[] { "menu.OnDisable", "menu.OnDestroy", "keep.OnDisable", "keep.OnDestroy" }, _f.Journal);
+    }
 }
