@@ -14,6 +14,11 @@ public sealed class GameContext
     /// <summary>The run-wide list of scheduled tasks.</summary>
     public readonly List<TaskRunner> tasks = new();
 
+    /// <summary>True until the boot asked for its one app-open ad of the run.</summary>
+    public bool canShowAppOpen = true;
+
+    internal Services.Web.WebLinks? links;
+
     /// <summary>The run's context, created on first use.</summary>
     public static GameContext Of(EngineRuntime runtime)
     {
