@@ -1,0 +1,384 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using VelvetRunway.Engine.Diagnostics;
+
+namespace VelvetRunway.Engine.Storage;
+
+/// <summary>
+/// The SQLite file behind a <see cref="PreferenceStore"/>: one table of
+/// (key, type, value) rows in WAL mode. It only reads and writes; deciding what to
+/// do when a write fails is the store's job, so the write methods throw.
+/// </summary>
+internal sealed class PreferenceFile : IDisposable
+{
+    /// <summary>Written to <c>PRAGMA user_version</c>; a file with another version is not ours.</summary>
+    private const long SchemaVersion = 1;
+
+    private const string TableName = "preferences";
+
+    // Primary SQLite result codes that mean the bytes on disk are not a usable database.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    // Files SQLite keeps next to the database; they belong to it and move with it.
+    private static readonly string[] SideFileSuffixes = ["-wal", "-shm", "-journal"];
+
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertType;
+    private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _deleteAll;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
+    private bool _disposed;
+
+    private PreferenceFile(SqliteConnection connection, string fullPath)
+    {
+        Connection = connection;
+        FullPath = fullPath;
+
+        // Prepared once and reused so a write is a bind and a step, not a parse.
+        _upsert = Prepare(
+            $"INSERT INTO {TableName} (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
+            out _upsertKey,
+            "$key");
+        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
+        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
+        _upsert.Prepare();
+
+        _delete = Prepare($"DELETE FROM {TableName} WHERE key = $key", out _deleteKey, "$key");
+        _delete.Prepare();
+        _deleteAll = Prepare($"DELETE FROM {TableName}");
+        _begin = Prepare("BEGIN IMMEDIATE");
+        _commit = Prepare("COMMIT");
+        _rollback = Prepare("ROLLBACK");
+    }
+
+    public string FullPath { get; }
+
+    /// <summary>The open connection; tests use it to provoke write failures.</summary>
+    internal SqliteConnection Connection { get; }
+
+    /// <summary>
+    /// Opens or creates the file at <paramref name="path"/> and loads every row into
+    /// <paramref name="values"/>. A damaged file is moved aside (with its -wal and
+    /// -shm files), one warning is logged and an empty file takes its place. Returns
+    /// null, with an error logged and <paramref name="values"/> empty, when no usable
+    /// file can be had at all; the store then keeps values in memory only.
+    /// </summary>
+    public static PreferenceFile? Open(string path, Log log, Dictionary<string, PreferenceValue> values)
+    {
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        catch (Exception ex)
+        {
+            log.Error($"preferences file '{path}' cannot be used ({ex.Message}); preferences will not be saved this session");
+            return null;
+        }
+
+        try
+        {
+            return Load(fullPath, values);
+        }
+        catch (Exception ex) when (IsDamage(ex))
+        {
+            values.Clear();
+            string? movedTo = MoveAside(fullPath, log);
+            if (movedTo == null)
+            {
+                return null;
+            }
+
+            log.Warning($"preferences file {fullPath} is damaged ({ex.Message}); moved it to {movedTo} and starting with no preferences");
+            try
+            {
+                return Load(fullPath, values);
+            }
+            catch (Exception again)
+            {
+                values.Clear();
+                log.Error($"preferences file {fullPath} could not be created after moving the damaged one aside ({again.Message}); preferences will not be saved this session");
+                return null;
+            }
+        }
+        catch (Exception ex)
+        {
+            // Locked, unreadable, a directory...: not damage, so the file is left alone.
+            values.Clear();
+            log.Error($"preferences file {fullPath} could not be opened ({ex.Message}); preferences will not be saved this session");
+            return null;
+        }
+    }
+
+    /// <summary>Inserts or replaces one row. Throws on a disk or database error.</summary>
+    public void Write(string key, PreferenceValue value)
+    {
+        _upsertKey.Value = key;
+        _upsertType.Value = (int)value.Type;
+        _upsertValue.SqliteType = value.Type == PreferenceType.String ? SqliteType.Text : SqliteType.Integer;
+        _upsertValue.Value = value.Type == PreferenceType.String ? value.Text : value.Number;
+        _upsert.ExecuteNonQuery();
+    }
+
+    /// <summary>Removes one row if present. Throws on a disk or database error.</summary>
+    public void Delete(string key)
+    {
+        _deleteKey.Value = key;
+        _delete.ExecuteNonQuery();
+    }
+
+    /// <summary>Removes every row. Throws on a disk or database error.</summary>
+    public void DeleteAll() => _deleteAll.ExecuteNonQuery();
+
+    /// <summary>Starts a transaction that takes the write lock at once.</summary>
+    public void Begin() => _begin.ExecuteNonQuery();
+
+    public void Commit() => _commit.ExecuteNonQuery();
+
+    /// <summary>Rolls back if a transaction is still open; SQLite may already have done so after a failed write.</summary>
+    public void RollbackQuietly()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // "no transaction is active": the failed statement rolled it back itself.
+        }
+    }
+
+    /// <summary>Closes the connection; the last close folds the WAL back into the file.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
+        Connection.Dispose();
+    }
+
+    private static PreferenceFile Load(string fullPath, Dictionary<string, PreferenceValue> values)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+
+            // A pooled connection would keep the file open after Dispose, so a damaged
+            // file could not be moved and the WAL would never be folded back in.
+            Pooling = false,
+
+            // Seconds a statement waits on a lock held by another process before it
+            // fails; the game's frame must not stall for long behind it.
+            DefaultTimeout = 1,
+        }.ToString();
+
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+
+            // WAL with synchronous=NORMAL: a commit is a write() to the log with no fsync,
+            // and a committed write survives the process being killed (not power loss).
+            ExecuteScalar(connection, "PRAGMA journal_mode = WAL");
+            ExecuteScalar(connection, "PRAGMA synchronous = NORMAL");
+            CheckIntegrity(connection);
+            EnsureSchema(connection);
+            ReadAll(connection, values);
+            return new PreferenceFile(connection, fullPath);
+        }
+        catch
+        {
+            values.Clear();
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        object? result = ExecuteScalar(connection, "PRAGMA integrity_check");
+        if (!string.Equals(result as string, "ok", StringComparison.Ordinal))
+        {
+            throw new InvalidDataException($"integrity check failed: {result}");
+        }
+    }
+
+    private static void EnsureSchema(SqliteConnection connection)
+    {
+        long version = (long)(ExecuteScalar(connection, "PRAGMA user_version") ?? 0L);
+        var tables = ReadColumn(connection, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
+        if (tables.Count == 0 && version == 0)
+        {
+            using var create = connection.CreateCommand();
+            create.CommandText =
+                "BEGIN; " +
+                $"CREATE TABLE {TableName} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID; " +
+                $"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)}; " +
+                "COMMIT;";
+            create.ExecuteNonQuery();
+            return;
+        }
+
+        if (version != SchemaVersion || tables.Count != 1 || tables[0] != TableName)
+        {
+            throw new InvalidDataException($"not a preferences file (version {version}, tables: {string.Join(", ", tables)})");
+        }
+
+        var columns = ReadColumn(connection, $"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid");
+        if (columns.Count != 3 || columns[0] != "key" || columns[1] != "type" || columns[2] != "value")
+        {
+            throw new InvalidDataException($"preferences table has columns ({string.Join(", ", columns)})");
+        }
+    }
+
+    private static void ReadAll(SqliteConnection connection, Dictionary<string, PreferenceValue> values)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = $"SELECT key, type, value FROM {TableName}";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            object key = reader.GetValue(0);
+            object type = reader.GetValue(1);
+            object value = reader.GetValue(2);
+            values[key as string ?? throw new InvalidDataException("a preference has no text key")] = ToValue(type, value)
+                ?? throw new InvalidDataException($"preference '{key}' has type {type} and value of type {value.GetType().Name}");
+        }
+    }
+
+    /// <summary>Null when the row's type code and value do not fit together.</summary>
+    private static PreferenceValue? ToValue(object type, object value)
+    {
+        if (type is not long code)
+        {
+            return null;
+        }
+
+        return (code, value) switch
+        {
+            ((long)PreferenceType.Int, long n) when n is >= int.MinValue and <= int.MaxValue => PreferenceValue.FromStored(PreferenceType.Int, (int)n, null),
+            ((long)PreferenceType.Float, long n) when n is >= int.MinValue and <= int.MaxValue => PreferenceValue.FromStored(PreferenceType.Float, (int)n, null),
+            ((long)PreferenceType.String, string s) => PreferenceValue.FromStored(PreferenceType.String, 0, s),
+            _ => null,
+        };
+    }
+
+    private static bool IsDamage(Exception ex) =>
+        ex is InvalidDataException
+        || ex is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
+
+    /// <summary>
+    /// Renames the damaged file and its side files to <c>NAME.damaged-TIMESTAMP</c>
+    /// (keeping SQLite's -wal/-shm naming, so the copy can still be opened). Returns
+    /// the new name, or null with an error logged when the file could not be moved.
+    /// </summary>
+    private static string? MoveAside(string fullPath, Log log)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{fullPath}.damaged-{stamp}";
+        for (int n = 2; File.Exists(target); n++)
+        {
+            target = $"{fullPath}.damaged-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        }
+
+        try
+        {
+            File.Move(fullPath, target);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"damaged preferences file {fullPath} could not be moved aside ({ex.Message}); preferences will not be saved this session");
+            return null;
+        }
+
+        foreach (string suffix in SideFileSuffixes)
+        {
+            string side = fullPath + suffix;
+            try
+            {
+                if (File.Exists(side))
+                {
+                    File.Move(side, target + suffix);
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A stale -wal left beside the fresh file would be replayed into it,
+                // so if it cannot be kept it must at least go.
+                if (!TryDelete(side))
+                {
+                    log.Error($"{side} of the damaged preferences file could not be moved or removed ({ex.Message}); preferences will not be saved this session");
+                    return null;
+                }
+            }
+        }
+
+        return target;
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static object? ExecuteScalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static List<string> ReadColumn(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var result = new List<string>();
+        while (reader.Read())
+        {
+            result.Add(reader.GetString(0));
+        }
+
+        return result;
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = Connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private SqliteCommand Prepare(string sql, out SqliteParameter key, string keyName)
+    {
+        var command = Prepare(sql);
+        key = command.Parameters.Add(keyName, SqliteType.Text);
+        return command;
+    }
+}
