@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using VelvetRunway.Engine.Diagnostics;
 
 namespace VelvetRunway.Engine.Storage;
@@ -195,13 +196,24 @@ internal sealed class PreferenceFile : IDisposable
         {
             connection.Open();
 
+            // Until the file has proved to be ours and healthy, nothing may change it:
+            // closing would otherwise fold a damaged file's -wal into it and delete the
+            // -wal, and switching to WAL would rewrite another program's database header.
+            SetCheckpointOnClose(connection, false);
+            CheckIntegrity(connection);
+            bool fresh = CheckSchema(connection);
+
             // WAL with synchronous=NORMAL: a commit is a write() to the log with no fsync,
             // and a committed write survives the process being killed (not power loss).
             ExecuteScalar(connection, "PRAGMA journal_mode = WAL");
             ExecuteScalar(connection, "PRAGMA synchronous = NORMAL");
-            CheckIntegrity(connection);
-            EnsureSchema(connection);
+            if (fresh)
+            {
+                CreateSchema(connection);
+            }
+
             ReadAll(connection, values);
+            SetCheckpointOnClose(connection, true);
             return new PreferenceFile(connection, fullPath);
         }
         catch
@@ -221,20 +233,14 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
-    private static void EnsureSchema(SqliteConnection connection)
+    /// <summary>True for a new, empty database; throws when the file holds something that is not our store.</summary>
+    private static bool CheckSchema(SqliteConnection connection)
     {
         long version = (long)(ExecuteScalar(connection, "PRAGMA user_version") ?? 0L);
         var tables = ReadColumn(connection, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
         if (tables.Count == 0 && version == 0)
         {
-            using var create = connection.CreateCommand();
-            create.CommandText =
-                "BEGIN; " +
-                $"CREATE TABLE {TableName} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID; " +
-                $"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)}; " +
-                "COMMIT;";
-            create.ExecuteNonQuery();
-            return;
+            return true;
         }
 
         if (version != SchemaVersion || tables.Count != 1 || tables[0] != TableName)
@@ -247,6 +253,25 @@ internal sealed class PreferenceFile : IDisposable
         {
             throw new InvalidDataException($"preferences table has columns ({string.Join(", ", columns)})");
         }
+
+        return false;
+    }
+
+    private static void CreateSchema(SqliteConnection connection)
+    {
+        using var create = connection.CreateCommand();
+        create.CommandText =
+            "BEGIN; " +
+            $"CREATE TABLE {TableName} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID; " +
+            $"PRAGMA user_version = {SchemaVersion.ToString(CultureInfo.InvariantCulture)}; " +
+            "COMMIT;";
+        create.ExecuteNonQuery();
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        // Best effort: an SQLite without this switch simply keeps its default (checkpoint).
+        _ = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
     }
 
     private static void ReadAll(SqliteConnection connection, Dictionary<string, PreferenceValue> values)
