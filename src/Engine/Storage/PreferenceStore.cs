@@ -69,6 +69,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>True while values are being written to a file.</summary>
     public bool IsPersistent => _file != null;
 
+    /// <summary>The file behind the store, if any; tests reach its connection to provoke write failures.</summary>
+    internal PreferenceFile? Backing => _file;
+
     /// <summary>A snapshot of every key, in no particular order.</summary>
     public IReadOnlyCollection<string> Keys => [.. _values.Keys];
 
