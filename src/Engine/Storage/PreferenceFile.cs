@@ -196,6 +196,13 @@ internal sealed class PreferenceFile : IDisposable
         {
             connection.Open();
 
+            // The game is the file's only user while it runs. Holding the lock for the
+            // whole session spares every commit its lock calls and keeps the WAL index in
+            // memory (no -shm), which makes a write about twice as fast; it also stops a
+            // second copy of the game from writing the same file underneath this one
+            // (that copy gets SQLITE_BUSY and runs in memory). Must come before the first read.
+            ExecuteScalar(connection, "PRAGMA locking_mode = EXCLUSIVE");
+
             // Until the file has proved to be ours and healthy, nothing may change it:
             // closing would otherwise fold a damaged file's -wal into it and delete the
             // -wal, and switching to WAL would rewrite another program's database header.

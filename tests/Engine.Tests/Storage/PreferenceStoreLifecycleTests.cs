@@ -24,13 +24,32 @@ public sealed class PreferenceStoreLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Writes_reach_the_file_without_Save_or_Dispose()
+    public void A_second_store_on_an_open_file_runs_in_memory_and_leaves_the_file_alone()
     {
-        using var store = PreferenceStore.Open(_folder.PrefsFile, Log.Silent());
-        store.SetString("look", "gala");
+        // Two copies of the game on one profile: the first keeps the file, the second
+        // must neither take it for damage nor write underneath the first.
+        using var firstLog = Log.Silent();
+        using var first = PreferenceStore.Open(_folder.PrefsFile, firstLog);
+        first.SetInt("owner", 1);
 
-        // A second reader sees it while the store is still open: it was written through.
-        Assert.Equal("gala", SqliteProbe.Scalar(_folder.PrefsFile, "SELECT value FROM preferences WHERE key = 'look'"));
+        using var secondLog = Log.Silent();
+        using (var second = PreferenceStore.Open(_folder.PrefsFile, secondLog))
+        {
+            Assert.False(second.IsPersistent);
+            Assert.Empty(second.Keys);
+            Assert.Equal(1, secondLog.ErrorCount);
+            Assert.Equal(0, secondLog.WarningCount);
+            second.SetInt("owner", 2);
+        }
+
+        first.SetInt("after", 3);
+        first.Dispose();
+        Assert.DoesNotContain(_folder.FileNames(), name => name.Contains("damaged", StringComparison.Ordinal));
+        Assert.Equal(0, firstLog.ErrorCount + firstLog.WarningCount);
+
+        using var reopened = PreferenceStore.Open(_folder.PrefsFile, Log.Silent());
+        Assert.Equal(1, reopened.GetInt("owner"));
+        Assert.Equal(3, reopened.GetInt("after"));
     }
 
     [Fact]

@@ -36,10 +36,6 @@ public sealed class PreferenceStoreWriteFailureTests : IDisposable
             Assert.False(store.HasKey("before"));
             Assert.Equal(1, log.ErrorCount);
 
-            // Nothing of the failed batch reached the file, not even the small writes.
-            Assert.Equal(1L, SqliteProbe.Scalar(_folder.PrefsFile, "SELECT value FROM preferences WHERE key = 'before'"));
-            Assert.Equal("small", SqliteProbe.Scalar(_folder.PrefsFile, "SELECT value FROM preferences WHERE key = 'size'"));
-
             if (diskRecovers)
             {
                 SetMaxPages(store, 1_000_000);
@@ -60,13 +56,15 @@ public sealed class PreferenceStoreWriteFailureTests : IDisposable
         }
         else
         {
+            // Nothing of the failed batch reached the file, not even the small writes
+            // that would have fitted: the file is exactly as before the disk filled up.
             Assert.Equal(["before", "size"], reopened.Keys.Order(StringComparer.Ordinal));
             Assert.Equal("small", reopened.GetString("size"));
         }
     }
 
     [Fact]
-    public void A_DeleteAll_blocked_by_a_lock_still_happens_before_later_writes()
+    public void A_DeleteAll_that_fails_still_happens_before_later_writes()
     {
         using var log = Log.Silent();
         using (var store = PreferenceStore.Open(_folder.PrefsFile, log))
@@ -74,31 +72,35 @@ public sealed class PreferenceStoreWriteFailureTests : IDisposable
             store.SetInt("old-a", 1);
             store.SetInt("old-b", 2);
 
-            // Another process holding the write lock: the clear times out and fails.
-            using (var locker = SqliteProbe.Open(_folder.PrefsFile))
-            {
-                SqliteProbe.Execute(locker, "BEGIN IMMEDIATE");
-                store.DeleteAll();
-                Assert.Empty(store.Keys);
-                Assert.Equal(1, log.ErrorCount);
-                SqliteProbe.Execute(locker, "ROLLBACK");
-            }
-
+            // A read-only database refuses every change, deletes included.
+            SetQueryOnly(store, true);
+            store.DeleteAll();
             store.SetInt("new", 3);
+            Assert.Equal(["new"], store.Keys);
+            Assert.Equal(1, log.ErrorCount);
+
+            SetQueryOnly(store, false);
+            store.Save();
         }
 
         using var reopened = PreferenceStore.Open(_folder.PrefsFile, Log.Silent());
         Assert.Equal(["new"], reopened.Keys);
-        Assert.Equal(1, log.ErrorCount);
+        Assert.Equal(3, reopened.GetInt("new"));
     }
 
     public void Dispose() => _folder.Dispose();
 
-    private static void SetMaxPages(PreferenceStore store, int pages)
+    // max_page_count never drops below the current size, so 1 means "no growth".
+    private static void SetMaxPages(PreferenceStore store, int pages) =>
+        Pragma(store, $"max_page_count = {pages}");
+
+    private static void SetQueryOnly(PreferenceStore store, bool on) =>
+        Pragma(store, "query_only = " + (on ? "ON" : "OFF"));
+
+    private static void Pragma(PreferenceStore store, string pragma)
     {
-        // max_page_count never drops below the current size, so 1 means "no growth".
         using var command = store.Backing!.Connection.CreateCommand();
-        command.CommandText = $"PRAGMA max_page_count = {pages}";
+        command.CommandText = "PRAGMA " + pragma;
         command.ExecuteScalar();
     }
 }
