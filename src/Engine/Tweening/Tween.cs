@@ -218,7 +218,7 @@ public abstract class Tween
         }
     }
 
-    internal void SetDelay(float seconds)
+    internal void ConfigureDelay(float seconds)
     {
         EnsureConfigurable();
         if (!(seconds >= 0f) || float.IsInfinity(seconds))
@@ -229,7 +229,7 @@ public abstract class Tween
         Delay = seconds;
     }
 
-    internal void SetEase(Ease ease, float overshoot, float period)
+    internal void ConfigureEase(Ease ease, float overshoot, float period)
     {
         if (!Enum.IsDefined(ease))
         {
@@ -241,7 +241,7 @@ public abstract class Tween
         Period = period;
     }
 
-    internal void SetLoops(int count, LoopType type)
+    internal void ConfigureLoops(int count, LoopType type)
     {
         EnsureConfigurable();
         if (count == 0 || count < -1)
@@ -258,11 +258,11 @@ public abstract class Tween
         LoopType = type;
     }
 
-    internal void SetId(object? id) => Id = id;
+    internal void ConfigureId(object? id) => Id = id;
 
-    internal void SetTarget(EngineObject? target) => Target = target;
+    internal void ConfigureTarget(EngineObject? target) => Target = target;
 
-    internal void SetUnscaled(bool unscaled) => IsUnscaled = unscaled;
+    internal void ConfigureUnscaled(bool unscaled) => IsUnscaled = unscaled;
 
     /// <summary>Moves the playhead forward by <paramref name="delta"/> seconds.</summary>
     internal void Advance(float delta) => SeekTo(_position + delta);

@@ -15,7 +15,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetDelay(seconds);
+        tween.ConfigureDelay(seconds);
         return tween;
     }
 
@@ -24,7 +24,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease, EaseFunctions.DefaultOvershoot(ease), 0f);
+        tween.ConfigureEase(ease, EaseFunctions.DefaultOvershoot(ease), 0f);
         return tween;
     }
 
@@ -33,7 +33,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease, overshoot, 0f);
+        tween.ConfigureEase(ease, overshoot, 0f);
         return tween;
     }
 
@@ -42,7 +42,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease, overshoot, period);
+        tween.ConfigureEase(ease, overshoot, period);
         return tween;
     }
 
@@ -54,7 +54,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetLoops(count, type);
+        tween.ConfigureLoops(count, type);
         return tween;
     }
 
@@ -63,7 +63,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetId(id);
+        tween.ConfigureId(id);
         return tween;
     }
 
@@ -72,7 +72,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetTarget(target);
+        tween.ConfigureTarget(target);
         return tween;
     }
 
@@ -81,7 +81,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetUnscaled(unscaled);
+        tween.ConfigureUnscaled(unscaled);
         return tween;
     }
 
