@@ -122,15 +122,57 @@ public class TweenSequenceTests
             .Append(X(10f, 0.5f))
             .AppendCallback(() => _events.Add("top"))
             .Append(Y(4f, 0.5f))
-            .SetLoops(2, LoopType.Yoyo)
+            .SetLoops(3, LoopType.Yoyo)
             .OnComplete(() => completes++);
 
         List<(float X, float Y)> samples = Sample(5, 0.25f);
 
         Assert.Equal(new[] { (5f, 0f), (10f, 0f), (10f, 2f), (10f, 4f), (10f, 2f) }, samples);
-        Assert.Equal(new[] { (10f, 0f), (5f, 0f), (0f, 0f), (0f, 0f) }, Sample(4, 0.25f));
+        Assert.Equal(new[] { (10f, 0f), (5f, 0f), (0f, 0f), (5f, 0f) }, Sample(4, 0.25f));
         Assert.Equal(new[] { "top" }, _events);
+
+        // The third leg runs forward again and passes the callback again.
+        _bed.Run(3, 0.25f);
+        Assert.Equal((10f, 4f), (_x.Value, _y.Value));
+        Assert.Equal(new[] { "top", "top" }, _events);
         Assert.Equal(1, completes);
+    }
+
+    [Fact]
+    public void Completing_a_sequence_plays_the_rest_at_once_callbacks_included()
+    {
+        int innerCompletes = 0;
+        TweenSequence sequence = M.Sequence()
+            .Append(X(10f, 1f))
+            .AppendCallback(() => _events.Add($"mid x={_x.Value}"))
+            .Append(Y(5f, 1f).OnComplete(() => innerCompletes++))
+            .OnComplete(() => _events.Add("done"));
+        _bed.Step(0.25f);
+
+        sequence.Complete();
+
+        Assert.Equal((10f, 5f), (_x.Value, _y.Value));
+        Assert.Equal(new[] { "mid x=10", "done" }, _events);
+        Assert.Equal(1, innerCompletes);
+    }
+
+    [Fact]
+    public void Restarting_a_sequence_rewinds_every_tween_to_its_start()
+    {
+        TweenSequence sequence = M.Sequence()
+            .AppendCallback(() => _events.Add("go"))
+            .Append(X(10f, 0.5f))
+            .Append(X(20f, 0.5f))
+            .Join(Y(3f, 0.5f));
+        _bed.Run(4, 0.25f);
+        Assert.Equal((20f, 3f), (_x.Value, _y.Value));
+
+        sequence.Restart();
+
+        // The earliest tween's start wins where two drive the same value.
+        Assert.Equal((0f, 0f), (_x.Value, _y.Value));
+        Assert.Equal(new[] { (5f, 0f), (10f, 0f), (15f, 1.5f), (20f, 3f) }, Sample(4, 0.25f));
+        Assert.Equal(new[] { "go", "go" }, _events);
     }
 
     [Fact]
