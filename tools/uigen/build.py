@@ -1,0 +1,15 @@
+"""Regenerates the UI kit, effects and backdrops, then writes assets/ui/ui-kit.json.
+Run: python3 tools/uigen/build.py   (sound: python3 tools/uigen/gen_sound.py)"""
+import importlib
+import sys
+from kit import Kit
+
+MODULES = ['gen_core']
+
+if __name__ == '__main__':
+    only = sys.argv[1:]
+    kit = Kit()
+    for m in MODULES:
+        importlib.import_module(m).build(kit)
+    kit.write_index()
+    print('%d sprites' % len(kit.entries))
