@@ -4,7 +4,7 @@ import importlib
 import sys
 from kit import Kit
 
-MODULES = ['gen_core']
+MODULES = ['gen_core', 'gen_backdrops']
 
 if __name__ == '__main__':
     only = sys.argv[1:]

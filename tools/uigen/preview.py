@@ -32,9 +32,13 @@ def sheet(entries, out, cell=220, cols=6, bg='#B9A7C9'):
 if __name__ == '__main__':
     kit = json.load(open(os.path.join(ASSETS, 'ui', 'ui-kit.json')))['sprites']
     args = sys.argv[1:]
-    cell = 220
-    if args and args[0].startswith('--cell='):
-        cell = int(args.pop(0)[7:])
+    cell, cols = 220, 6
+    while args and args[0].startswith('--'):
+        k, v = args.pop(0)[2:].split('=')
+        if k == 'cell':
+            cell = int(v)
+        else:
+            cols = int(v)
     for grp in args:
         sel = [e for e in kit if any(e.get('group') == k or e['name'].startswith(k) for k in grp.split('+'))]
-        sheet(sel, grp.replace('+', '_')[:40], cell=cell)
+        sheet(sel, grp.replace('+', '_')[:40], cell=cell, cols=cols)
