@@ -4,7 +4,7 @@ import importlib
 import sys
 from kit import Kit
 
-MODULES = ['gen_core', 'gen_backdrops', 'gen_cards', 'gen_stickers', 'gen_screens']
+MODULES = ['gen_core', 'gen_backdrops', 'gen_cards', 'gen_stickers', 'gen_screens', 'gen_fx']
 
 if __name__ == '__main__':
     only = sys.argv[1:]
