@@ -87,14 +87,14 @@ def build_buttons(kit):
     fams = dict(P.BUTTONS)
     fams['white'] = ('#FFFFFF', '#F6E7EF', '#D2A9C0')
     for k, fam in fams.items():
-        kit.add(pill_button('btn_' + k, fam), slice_=(76, 60, 76, 60), group='button',
-                note='Pill button, normal. Stretch in width; keep the height (152) or scale uniformly. Label centre y = 68.')
-        kit.add(pill_button('btn_%s_pressed' % k, fam, pressed=True), slice_=(76, 60, 76, 60), group='button',
+        kit.add(pill_button('btn_' + k, fam), slice_=(76, 0, 76, 0), stretch='horizontal', group='button',
+                note='Pill button, normal. Widens only (three-slice); keep the height 152 or scale uniformly. Label centre y = 68.')
+        kit.add(pill_button('btn_%s_pressed' % k, fam, pressed=True), slice_=(76, 0, 76, 0), stretch='horizontal', group='button',
                 note='Pressed state: the face sinks 10 px; move the label down 10 px too.')
         kit.add(round_button('btn_round_' + k, fam), group='button', note='Round icon button; icon centre (84, 78).')
         kit.add(round_button('btn_round_%s_pressed' % k, fam, pressed=True), group='button',
                 note='Pressed round button; icon centre (84, 88).')
-    kit.add(pill_button('btn_disabled', P.DISABLED, disabled=True), slice_=(76, 60, 76, 60), group='button',
+    kit.add(pill_button('btn_disabled', P.DISABLED, disabled=True), slice_=(76, 0, 76, 0), stretch='horizontal', group='button',
             note='Disabled pill of any colour; draw its label at 60 % alpha.')
     kit.add(round_button('btn_round_disabled', P.DISABLED), group='button')
 
@@ -141,11 +141,11 @@ def build_controls(kit):
     d = Doc('slider_track', 400, 48)
     d.add(path(pill_path(2, 4, 396, 40), fill=mix(P.PANEL_EDGE, P.CREAM, 0.25)))
     d.add(path(pill_path(6, 9, 388, 32), fill=d.lg([(0, '#E9CFDC'), (1, '#FFFFFF')])))
-    kit.add(d, slice_=(24, 20, 24, 20), group='control', note='Slider groove.')
+    kit.add(d, slice_=(24, 0, 24, 0), stretch='horizontal', group='control', note='Slider groove.')
     d = Doc('slider_fill', 400, 48)
     d.add(path(pill_path(6, 9, 388, 32), fill=d.lg([(0, pk[0]), (1, pk[1])])))
     d.add(path(pill_path(18, 13, 364, 9), fill='#FFFFFF', opacity=0.4))
-    kit.add(d, slice_=(24, 20, 24, 20), group='control', note='Slider fill; same geometry as the groove.')
+    kit.add(d, slice_=(24, 0, 24, 0), stretch='horizontal', group='control', note='Slider fill; same geometry as the groove.')
     d = Doc('slider_knob', 96, 96)
     d.add(circle(48, 54, 38, fill=P.SCRIM, opacity=0.2))
     d.add(circle(48, 48, 38, fill=d.lg([(0, '#FFFFFF'), (1, '#F3E3EC')]), stroke=pk[2], stroke_width=5))
@@ -328,7 +328,7 @@ def build_colour_icons(kit):
     d = Doc('counter_bg', 320, 100)
     d.add(path(pill_path(2, 6, 316, 88), fill=P.SCRIM, opacity=0.5))
     d.add(path(pill_path(4, 8, 312, 84), fill='none', stroke='#FFFFFF', stroke_width=4, opacity=0.7))
-    kit.add(d, slice_=(50, 30, 50, 30), group='topbar',
+    kit.add(d, slice_=(50, 0, 50, 0), stretch='horizontal', group='topbar',
             note='Coin/gem counter plate; the icon overlaps its left end (icon centre x = 40), number left-aligned from x = 96.')
     d = Doc('topbar_bg', 1080, 200)
     d.add(rect(0, 0, 1080, 200, fill=d.lg([(0, P.SCRIM, 0.45), (0.7, P.SCRIM, 0.12), (1, P.SCRIM, 0)])))

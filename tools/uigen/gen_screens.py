@@ -69,7 +69,7 @@ def loading(kit):
     d.add(path('M62,176 L40,214 L104,176 Z', fill='#FFFFFF', stroke=P.PANEL_EDGE, stroke_width=4, stroke_linejoin='round'))
     d.add(rect(6, 6, 308, 170, 56, fill='#FFFFFF', stroke=P.PANEL_EDGE, stroke_width=4))
     d.add(path('M60,174 H106', stroke='#FFFFFF', stroke_width=6))
-    kit.add(d, group='loading', note='Quote bubble; tail at the lower-left corner, so stretch only the middle.', slice_=(120, 64, 64, 64))
+    kit.add(d, group='loading', note='Quote bubble; tail at the lower-left corner, so stretch only the middle.', slice_=(120, 64, 64, 104))
     for nm, flip in (('quote_open', False), ('quote_close', True)):
         d = Doc(nm, 96, 96)
         q = [path('M18,50 C18,28 30,16 44,14 L46,24 C36,28 32,36 32,44 H44 V76 H18 Z', fill=pk[1]),

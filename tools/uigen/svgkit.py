@@ -189,7 +189,7 @@ class Doc:
 
     def __init__(self, name, w, h):
         self.name, self.w, self.h = name, w, h
-        self.prefix = re.sub(r'[^A-Za-z0-9]', '', name.title())[:12]
+        self.prefix = re.sub(r'[^A-Za-z0-9]', '', name.title())
         self.defs, self.items, self.n = [], [], 0
 
     def _id(self, kind):
