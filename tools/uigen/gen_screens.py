@@ -16,7 +16,7 @@ def calendar(kit):
         d = Doc('tile_' + state, w, h)
         d.add(rect(6, 14, w - 12, h - 18, 32, fill=P.SCRIM, opacity=0.15))
         if state == 'available':
-            d.add(rect(0, 0, w, h - 4, 36, fill=d.rg([(0.7, '#FFE07A', 0.9), (1, '#FFE07A', 0)])))
+            d.add(rect(1, 1, w - 2, h - 8, 38, fill='none', stroke='#FFE07A', stroke_width=10, opacity=0.55))
             face, rim, band = ('#FFFFFF', '#FFF3CC'), gd[2], (gd[0], gd[1])
         elif state == 'claimed':
             face, rim, band = ('#F4EEF2', '#E6DCE3'), '#C9B8C4', ('#D9CCD5', '#BFAFBA')

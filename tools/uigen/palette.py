@@ -18,6 +18,10 @@ BUTTONS = {
     'blue':   ('#8FDBFF', '#3FA9F5', '#2476BF'),
     'purple': ('#C7A2FF', '#8E5CF0', '#6236B8'),
 }
+# Label colour drawn by the game on each button family. White labels get a
+# 4 px outline in the family's lip colour; dark labels need none.
+BUTTON_LABEL = {'pink': '#FFFFFF', 'green': '#FFFFFF', 'blue': '#FFFFFF', 'purple': '#FFFFFF',
+                'gold': '#7A4310', 'white': INK, 'disabled': '#8A7F90'}
 DISABLED = ('#E4DEE6', '#C8C0CC', '#9F95A5')
 
 COIN = ('#FFE57A', '#FFC21F', '#D9900B')      # light, mid, dark
