@@ -119,8 +119,8 @@ FACES = [  # skin, hair colour, style, background, lips, earring
 ]
 
 
-def face(kit, i, spec):
-    si, hi, style, bi, li, earring = spec
+def face(kit, i, look):
+    si, hi, style, bi, li, earring = look
     skin, skin_d = SKIN[si]
     hair = HAIR[hi]
     hair_d = outline_of(hair)
