@@ -3,7 +3,7 @@ Run: python3 tools/uigen/build.py   (sound: python3 tools/uigen/gen_sound.py)"""
 import importlib
 from kit import Kit
 
-MODULES = ['gen_core', 'gen_backdrops', 'gen_cards', 'gen_stickers', 'gen_screens', 'gen_fx']
+MODULES = ['gen_core', 'gen_backdrops', 'gen_cards', 'gen_stickers', 'gen_screens', 'gen_fx', 'gen_wardrobe']
 
 if __name__ == '__main__':
     kit = Kit()
