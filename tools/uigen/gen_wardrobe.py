@@ -275,7 +275,7 @@ def vote_pieces(kit):
         d.add(polygon([(tx + side * 96, 150), (tx + side * 124, 170), (tx + side * 124, 150)], fill=shade(pk[2], -0.3)))
     d.add(path('M96,30 H624 V150 H96 Z', fill=d.lg([(0, pk[0]), (1, pk[1])]), stroke=o(pk[1]), stroke_width=4))
     d.add(rect(110, 40, 500, 14, 7, fill='#FFFFFF', opacity=0.35))
-    d.add(path('M96,44 H624 M96,136 H624', stroke='#FFFFFF', stroke_width=3, stroke_dasharray='10 8', opacity=0.6))
+    d.add(path('M96,44 H624 M96,136 H624', stroke='#FFFFFF', stroke_width=3, opacity=0.6))
     kit.add(d, slice_=(140, 0, 140, 0), stretch='horizontal', group='vote', note='Title ribbon (congratulations, level complete); text centre y = 90.')
     d = Doc('icon_heart_broken', 160, 160)
     lt, md, dk = ('#C9C0D6', '#9B8FB0', '#6D6184')
