@@ -102,8 +102,8 @@ def consent(kit):
     # text well
     d.add(rect(70, 470, 760, 380, 36, fill='#FFFFFF', stroke='#F1D6E3', stroke_width=4))
     kit.add(d, group='popup', note='Consent popup: title at (450, 400); body text inside the well (70, 470, 760 x 380); '
-            'accept button centre (450, 920), decline (260, 1060), privacy policy (640, 1060).',
-            anchors={'title': [450, 400], 'text': [70, 470, 760, 380], 'accept': [450, 920], 'decline': [260, 1060], 'privacy': [640, 1060]})
+            'accept button centre (450, 920), decline (245, 1050), privacy policy (655, 1050); buttons up to 360 px wide.',
+            anchors={'title': [450, 400], 'text': [70, 470, 760, 380], 'accept': [450, 920], 'decline': [245, 1050], 'privacy': [655, 1050]})
 
 # ------------------------------------------------------------------ matchmaking faces
 
