@@ -333,15 +333,15 @@ def indian(kit):
         d.add(path(ogee_arch(cx, FEET - 60, 200, 840), fill=d.lg([(0, '#FFD37A', 0.35), (1, t['deep'], 0.2)])))
     d.add(path(ogee_arch(540, FEET - 40, 700, 1380), fill=d.lg([(0, shade(t['deep'], -0.05)), (1, t['main'])]), stroke=t['accent'], stroke_width=16))
     d.add(path(ogee_arch(540, FEET - 40, 640, 1320), fill='none', stroke='#FFE08A', stroke_width=4, opacity=0.8))
-    mandala(d, 540, 880, 330, shade(t['deep'], -0.1), t['accent'], '#FF7A5A', 0.55)
+    mandala(d, 540, 880, 330, shade(t['deep'], -0.1), t['accent'], '#FF7A5A', 0.42)
     glow(d, 540, 900, 420, '#FFC85A', 0.25)
     # toran of marigolds and mango leaves across the top
     for k in range(0, W + 40, 54):
-        marigold(d, k, 150 + 12 * math.sin(k / 60.0), 26, ['#FFA51F', '#FFCF4A', '#FF7A1F'][(k // 54) % 3])
+        marigold(d, k, 220 + 12 * math.sin(k / 60.0), 26, ['#FFA51F', '#FFCF4A', '#FF7A1F'][(k // 54) % 3])
     for k in range(27, W, 108):
-        d.add(path('M%d,170 q-22,50 0,100 q22,-50 0,-100 Z' % k, fill='#2E9A55', stroke='#1F6E3C', stroke_width=3))
+        d.add(path('M%d,240 q-22,50 0,100 q22,-50 0,-100 Z' % k, fill='#2E9A55', stroke='#1F6E3C', stroke_width=3))
     for x in (200, 330, 750, 880):
-        marigold_string(d, x, 180, 520 + (x % 3) * 60, 20, ['#FFA51F', '#FF7A1F', '#FFCF4A'])
+        marigold_string(d, x, 250, 590 + (x % 3) * 60, 20, ['#FFA51F', '#FF7A1F', '#FFCF4A'])
     # diyas on the floor line
     floor(d, FEET - 90, '#A3162B', '#5E0A17', '#FFD37A', 0.5)
     for k in range(10):
