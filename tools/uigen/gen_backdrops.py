@@ -1,6 +1,6 @@
 """Backdrops, 1080 x 1920, one per scene. The model stands at the centre with
 her feet near y = 1690, so every backdrop keeps the middle calm and puts its
-stage or floor line there; the top 200 px stay quiet under the top bar."""
+stage or floor line there; the top 200 px hold only light decoration under the top bar."""
 import math
 import random
 from svgkit import Doc, E, g, path, rect, circle, ellipse, polygon, shade, mix, outline_of
