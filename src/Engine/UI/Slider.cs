@@ -48,7 +48,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
-    /// <summary>True rounds the value to whole numbers.</summary>
+    /// <summary>True rounds the value to whole numbers (halves away from zero).</summary>
     public bool WholeNumbers
     {
         get => _wholeNumbers;
@@ -156,7 +156,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         float next = float.IsNaN(input) ? lo : Math.Clamp(input, lo, hi);
         if (_wholeNumbers)
         {
-            next = MathF.Round(next);
+            next = MathF.Round(next, MidpointRounding.AwayFromZero);
         }
 
         if (next == _value)
