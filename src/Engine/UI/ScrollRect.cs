@@ -93,7 +93,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         IsDragging = true;
         Velocity = Vector2.Zero;
-        _pointerStart = ViewRect.InverseTransformPoint(eventData.Position);
+        // From the press, not from where the threshold was passed, so the content stays under the finger.
+        _pointerStart = ViewRect.InverseTransformPoint(eventData.PressPosition);
         _contentStart = Content.AnchoredPosition;
     }
 
