@@ -32,6 +32,29 @@ public sealed class ButtonClickTests : IDisposable
     }
 
     [Fact]
+    public void Scene_content_built_before_anything_wakes_is_placed_and_clickable_after_the_load()
+    {
+        int clicks = 0;
+        _ui.Runtime.Scenes.Register(1, "Menu", scene =>
+        {
+            var root = new GameObject("Canvas", scene, rect: true);
+            GameObject go = Rect(root, "Play", 440, 100, 200, 100);
+            // The button comes before its image: its tint target is found when it wakes.
+            Button play = go.AddComponent<Button>();
+            go.AddComponent<Image>();
+            play.OnClick.AddPersistentListener(() => clicks++);
+            root.AddComponent<Canvas>();
+        });
+        _ui.Runtime.Scenes.LoadNow("Menu");
+
+        _ui.Host.Click("Canvas/Play");
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new System.Numerics.Vector2(540f, 1770f), _ui.Host.CenterOf("Canvas/Play"));
+        Assert.NotNull(_ui.Host.Get("Canvas/Play").GetComponent<Button>()!.TargetGraphic);
+    }
+
+    [Fact]
     public void The_pressed_button_is_the_selected_object_while_its_listeners_run()
     {
         Canvas canvas = _ui.Canvas();
