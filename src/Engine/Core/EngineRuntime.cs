@@ -30,6 +30,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<IFrameSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly IInputProvider _inputProvider;
+    private bool _shutDown;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -279,8 +280,36 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends the run cleanly: every object of the active scene, then every survivor, is disabled
+    /// and destroyed (so components write back what they mirror), then the store is flushed.
+    /// Called once by <see cref="Dispose"/>; later calls do nothing.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        DestroyAllRoots(Scenes.Active);
+        DestroyAllRoots(Scenes.Survivors);
+        Prefs.Save();
+    }
+
+    private void DestroyAllRoots(Scene scene)
+    {
+        var roots = new List<GameObject>(scene.Roots);
+        foreach (GameObject go in roots)
+        {
+            DestroyImmediate(go);
+        }
+    }
+
     public void Dispose()
     {
+        Shutdown();
         Prefs.Dispose();
     }
 
