@@ -108,9 +108,8 @@ public sealed class BootTests : IDisposable
         run.Host.StepFrames(1);
         run.Host.StepSeconds(after);
         // The bar shows t / max(delay, epsilon) for the t of the frame it was drawn in.
-        float step = 1f / 60f;
-        float shown = fill.FillAmount;
-        Assert.InRange(shown, expected - step, expected + step);
+        float step = 1f / 60f / MathF.Max(delay, epsilon);
+        Assert.InRange(fill.FillAmount, expected - step - 1e-4f, expected + step + 1e-4f);
     }
 
     [Fact]
