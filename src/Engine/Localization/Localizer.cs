@@ -22,6 +22,10 @@ public sealed class Localizer
     /// <summary>Folder under the assets root holding one table per language.</summary>
     public const string TablesFolder = "lang";
 
+    // Texts put together at run time (numbers inside) could otherwise grow these without bound.
+    private const int MaxReportedMissing = 500;
+    private const int MaxCachedDisplays = 512;
+
     private readonly AssetCatalog _assets;
     private readonly PreferenceStore _prefs;
     private readonly Log _log;
@@ -140,9 +144,13 @@ public sealed class Localizer
             return translation;
         }
 
-        if (_language != DefaultLanguage && _reportedMissing.Add((_language, englishKey)))
+        if (_language != DefaultLanguage && _reportedMissing.Count < MaxReportedMissing && _reportedMissing.Add((_language, englishKey)))
         {
             _log.Warning($"Translation missing. Using default text. (language {_language}, text \"{englishKey}\")");
+            if (_reportedMissing.Count == MaxReportedMissing)
+            {
+                _log.Warning($"{MaxReportedMissing} missing translations reported; further ones are not logged");
+            }
         }
 
         return englishKey;
@@ -191,6 +199,11 @@ public sealed class Localizer
         if (!_displayCache.TryGetValue(englishKey, out string? shaped))
         {
             shaped = RtlShaper.Shape(Translate(englishKey));
+            if (_displayCache.Count >= MaxCachedDisplays)
+            {
+                _displayCache.Clear();
+            }
+
             _displayCache[englishKey] = shaped;
         }
 

@@ -9,7 +9,8 @@ public sealed class LocalizerTests : IDisposable
         .With("fr", ("Play", "Jouer"), ("Come back in", "Reviens dans"), ("Shop", "Boutique"))
         .With("es", ("Play", "Jugar"))
         .With("pt", ("Play", "Jogar"))
-        .With("ar", ("Play", "\u0627\u0644\u0639\u0628"), ("Day", "\u064A\u0648\u0645"));
+        .With("ar", ("Play", "\u0627\u0644\u0639\u0628"), ("Day", "\u064A\u0648\u0645"))
+        .With("fa", ("Play", "\u0628\u0627\u0632\u06CC"));
 
     public void Dispose() => _folder.Dispose();
 
@@ -150,6 +151,9 @@ public sealed class LocalizerTests : IDisposable
         Assert.Equal(RtlShaper.Shape("\u0627\u0644\u0639\u0628"), localizer.Display("Play"));
         Assert.Equal(RtlShaper.Shape("\u064A\u0648\u0645 5"), localizer.ForDisplay(localizer.Translate("Day") + " 5"));
 
+        localizer.Language = "fa";
+        Assert.Equal(RtlShaper.Shape("\u0628\u0627\u0632\u06CC"), localizer.Display("Play"));
+
         localizer.Language = "fr";
         Assert.False(localizer.IsRightToLeft);
         Assert.Same(localizer.Translate("Play"), localizer.Display("Play"));
@@ -195,6 +199,6 @@ public sealed class LocalizerTests : IDisposable
     [Fact]
     public void Available_languages_list_the_table_files()
     {
-        Assert.Equal(["ar", "en", "es", "fr", "pt"], _folder.Localizer().AvailableLanguages());
+        Assert.Equal(["ar", "en", "es", "fa", "fr", "pt"], _folder.Localizer().AvailableLanguages());
     }
 }
