@@ -2,7 +2,7 @@ using VelvetRunway.Engine.Assets;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.Storage;
-using VelvetRunway.Engine.Text;
+using VelvetRunway.Engine.TextShaping;
 
 namespace VelvetRunway.Engine.Localization;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using VelvetRunway.Engine.Diagnostics;
-using VelvetRunway.Engine.Text;
+using VelvetRunway.Engine.TextShaping;
 
 namespace VelvetRunway.Engine.Scripting;
 

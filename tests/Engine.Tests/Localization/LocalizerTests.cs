@@ -1,5 +1,5 @@
 using VelvetRunway.Engine.Localization;
-using VelvetRunway.Engine.Text;
+using VelvetRunway.Engine.TextShaping;
 
 namespace VelvetRunway.Engine.Tests.Localization;
 

@@ -1,6 +1,6 @@
 using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.Scripting;
-using VelvetRunway.Engine.Text;
+using VelvetRunway.Engine.TextShaping;
 
 namespace VelvetRunway.Engine.Tests.Scripting;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VelvetRunway.Engine.Text;
+namespace VelvetRunway.Engine.TextShaping;
 
 /// <summary>
 /// Replaces Arabic-script letters by their contextual presentation forms (isolated, final,

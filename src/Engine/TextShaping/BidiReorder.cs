@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace VelvetRunway.Engine.Text;
+namespace VelvetRunway.Engine.TextShaping;
 
 /// <summary>
 /// Turns one line of a right-to-left paragraph from logical into visual order, after the

@@ -1,4 +1,4 @@
-namespace VelvetRunway.Engine.Text;
+namespace VelvetRunway.Engine.TextShaping;
 
 /// <summary>The bidirectional character classes the reordering needs, after the Unicode bidi classes.</summary>
 internal enum BidiClass : byte

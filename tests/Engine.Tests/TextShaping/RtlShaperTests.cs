@@ -1,7 +1,7 @@
 using System.Text;
-using VelvetRunway.Engine.Text;
+using VelvetRunway.Engine.TextShaping;
 
-namespace VelvetRunway.Engine.Tests.Text;
+namespace VelvetRunway.Engine.Tests.TextShaping;
 
 public class RtlShaperTests
 {

@@ -1,4 +1,4 @@
-namespace VelvetRunway.Engine.Text;
+namespace VelvetRunway.Engine.TextShaping;
 
 /// <summary>How a character takes part in cursive joining, after the Unicode joining types.</summary>
 internal enum JoiningType : byte

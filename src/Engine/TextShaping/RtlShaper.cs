@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VelvetRunway.Engine.Text;
+namespace VelvetRunway.Engine.TextShaping;
 
 /// <summary>
 /// Prepares right-to-left text (Arabic, Persian, Urdu, Hebrew) for a drawer that only lays
