@@ -488,8 +488,8 @@ def shopping_bags(doc, p):
     hx, hy = B.HAND_C
     n = len(cols)
     for k, c in enumerate(cols):
-        dx = (k - (n - 1) / 2) * 40
-        w, h = p.get('w', 60) - k * 4, p.get('h', 90) - k * 8
+        dx = (k - (n - 1) / 2) * 46
+        w, h = p.get('w', 78) - k * 5, p.get('h', 112) - k * 10
         top = hy + 50 + k * 6
         x = hx + dx
         doc.path('M%.1f %.1f L%.1f %.1f L%.1f %.1f' % (x - w * 0.4, top, hx - 4, hy - 4, x + w * 0.4, top), [(x - w * 0.4, top), (x + w * 0.4, top)],
@@ -553,11 +553,13 @@ def bouquet(doc, p):
     rib = p.get('ribbon', '#F4C9C4')
     for k in range(-3, 4):
         doc.stroke([(hx + k * 3, hy - 30), (hx + k * 5, hy + 90)], '#6E8F5E', 3)
-    doc.shape([(hx - 14, hy - 20, 'c'), (hx + 14, hy - 20, 'c'), (hx + 12, hy + 30, 'c'), (hx - 12, hy + 30, 'c')], doc.side_grad(rib, 0.2, 0.3), line(rib), 1.5)
-    doc.shape([(hx, hy + 24), (hx - 16, hy + 80, 'c'), (hx - 4, hy + 70), (hx + 2, hy + 30)], rib, line(rib), 1.3)
-    doc.shape([(hx, hy + 24), (hx + 14, hy + 84, 'c'), (hx + 6, hy + 72), (hx - 2, hy + 30)], shade(rib, 0.1), line(rib), 1.3)
-    cx, cy = hx, hy - 70
-    R = p.get('r', 62)
+    doc.shape([(hx - 24, hy - 40, 'c'), (hx + 24, hy - 40, 'c'), (hx + 20, hy + 40, 'c'), (hx - 20, hy + 40, 'c')], doc.side_grad(rib, 0.2, 0.3), line(rib), 1.5)
+    for y in (hy - 24, hy + 4, hy + 30):
+        doc.stroke([(hx - 22, y), (hx + 22, y + 6)], shade(rib, 0.2), 1.5, opacity=0.7)
+    doc.shape([(hx, hy + 34), (hx - 18, hy + 100, 'c'), (hx - 4, hy + 90), (hx + 2, hy + 40)], rib, line(rib), 1.3)
+    doc.shape([(hx, hy + 34), (hx + 16, hy + 104, 'c'), (hx + 6, hy + 92), (hx - 2, hy + 40)], shade(rib, 0.1), line(rib), 1.3)
+    cx, cy = hx, hy - 88
+    R = p.get('r', 70)
     # Leaves around the dome.
     for k in range(9):
         a = math.pi * (0.05 + 0.9 * k / 8) + math.pi
@@ -630,23 +632,29 @@ def veil(front, back, p):
                 front.circle(x, y, 2.5, gold, opacity=0.8)
         return
     top = p.get('top', 190)
-    # Back: the long sheer fall behind the body.
+    # Back: the long sheer fall behind the body, with soft folds and a trimmed edge.
     hem = wave((500 - width, length), (500, length + 20), 6, 8)
-    bl = [(500, top - 10, 'c'), (460, top - 6), (420, top + 30), (400, 420), (500 - width * 0.6, 900), (500 - width, length, 'c')] + hem + [(500, length + 20, 'c')]
+    bl = [(500, top - 10, 'c'), (460, top - 6), (420, top + 30), (396, 420), (500 - width * 0.62, 900), (500 - width, length, 'c')] + hem + [(500, length + 20, 'c')]
     bpts = sym(bl)
-    back.shape(bpts, back.lin([(0, c, op + 0.1), (1, c, op)]), None)
-    back.stroke([(500 - width, length)] + hem + [(500, length + 20)], edge, p.get('edge_w', 3))
-    back.stroke([(1000 - (500 - width), length)] + [(1000 - q[0], q[1]) for q in hem] + [(500, length + 20)], edge, p.get('edge_w', 3))
-    # Front: sheer drapes over the shoulders, and the comb or headpiece.
-    flen = p.get('front_len', 900)
-    for s in (1, -1):
-        fl = [(440, top + 10), (400, 300), (384, 450), (350, 600), (330, flen, 'c'), (372, flen + 10), (400, 700), (420, 540), (420, 400), (452, top + 20)]
-        front.shape([(AX + (x - AX) * s, y) + tuple(q[2:]) for q in fl for x, y in [q[:2]]], c, edge, 1.5, fill_opacity=op)
+    d, ctrl = smooth(bpts)
+    back.path(d, ctrl, fill=back.lin([(0, mix(c, edge, 0.3), op + 0.25), (1, c, op + 0.1)]), stroke=edge, sw=p.get('edge_w', 3))
+    clip = back.clip(d)
+    back.group(clip_path=clip)
+    for k in range(-3, 4):
+        if k == 0:
+            continue
+        back.stroke([(500 + k * 14, top + 40), (500 + k * width / 3.2, length)], edge, 2, opacity=0.5, bound=False)
+    back.end()
     if p.get('lace'):
-        for s in (1, -1):
-            for k in range(8):
-                y = 560 + k * (flen - 560) / 8
-                front.circle(AX + (346 - AX) * s + 6 * math.sin(k), y, 5, 'none', edge, 1.2)
+        for s_ in (1, -1):
+            for k in range(14):
+                t = k / 13
+                y = 700 + (length - 700) * t
+                x = 500 - (width * 0.62 + (width - width * 0.62) * t) + 10
+                back.circle(AX + (x - AX) * s_, y, 6, 'none', edge, 1.6)
+    # Front: a sheer fold over the crown where the veil is pinned.
+    front.shape([(430, top + 20), (452, top - 4), (500, top - 12), (548, top - 4), (570, top + 20), (540, top + 8), (500, top + 2), (460, top + 8)],
+                c, edge, 1.4, fill_opacity=op + 0.2)
     comb = p.get('comb', '#C9A24B')
     if p.get('blusher'):
         front.shape(sym([(500, top, 'c'), (440, top + 10), (406, 260), (398, 340, 'c')] + wave((398, 340), (500, 352), 3, 3) + [(500, 352, 'c')]), c, edge, 1.2, fill_opacity=0.22)

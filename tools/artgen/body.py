@@ -305,14 +305,15 @@ def brow_doc(name, color, kind, style):
     for cx, flip in ((EYE_L[0], False), (EYE_R[0], True)):
         s = -1 if flip else 1
         x = lambda v: cx + v * s
+        # Inner ends sit level with or above the arch line so no brow reads as a frown.
         if kind == 'soft':
             pts = [(x(22), 289), (x(6), 279), (x(-12), 273), (x(-29), 281, 'c'), (x(-12), 279), (x(6), 285)]
         elif kind == 'arched':
             pts = [(x(22), 290), (x(6), 278), (x(-8), 270), (x(-29), 284, 'c'), (x(-10), 277), (x(6), 285)]
         elif kind == 'bold':
-            pts = [(x(23), 292), (x(20), 281), (x(4), 275), (x(-12), 271), (x(-30), 281, 'c'), (x(-12), 280), (x(6), 286)]
+            pts = [(x(23), 286), (x(19), 277), (x(4), 273), (x(-12), 270), (x(-30), 281, 'c'), (x(-12), 279), (x(6), 283)]
         elif kind == 'straight':
-            pts = [(x(23), 289), (x(20), 280), (x(2), 277), (x(-16), 276), (x(-30), 282, 'c'), (x(-12), 282), (x(6), 286)]
+            pts = [(x(23), 285), (x(19), 277), (x(2), 275), (x(-16), 275), (x(-30), 282, 'c'), (x(-12), 281), (x(6), 283)]
         else:  # thin high arch
             pts = [(x(21), 287), (x(6), 277), (x(-10), 271), (x(-28), 282, 'c'), (x(-10), 276), (x(6), 282)]
         d.shape(pts, d.lin([(0, light(color, 0.1)), (1, color)], 0, 0, 1, 0) if not flip else d.lin([(0, color), (1, light(color, 0.1))], 0, 0, 1, 0), ol, 1.2)

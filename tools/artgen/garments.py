@@ -413,11 +413,15 @@ def lehenga(doc, p):
     neck = NECK[p.get('neck', 'sweetheart')]
     if p.get('neck', 'sweetheart') == 'sweetheart':
         neck = [(500, 590, 'c'), (480, 566), (452, 540), (440, 500, 'c'), (410, 502, 'c'), (403, 574, 'c')]
-    bl = neck + [(405, 615), (416, 650, 'c')] + wave((416, 650), (500, 656), 3, 2) + [(500, 656, 'c')]
+    # A long choli down to the waistband: the base bodysuit never shows.
+    bl = neck + [(405, 615), (424, 675), (441, 730), (440, 756, 'c'), (500, 760, 'c')]
     bd, bctrl = smooth(sym(bl))
-    doc.path(bd, bctrl, fill=doc.side_grad(bc, 0.18, 0.16), stroke=line(bc), sw=2.5)
-    doc.stroke([(418, 648), (460, 652), (500, 654), (540, 652), (582, 648)], gold, 4)
+    # Sleeves first, so the bodice edge reads as the armhole seam.
     sleeves(doc, dict(sleeves='elbow'), bc)
+    doc.path(bd, bctrl, fill=doc.side_grad(bc, 0.18, 0.16), stroke=line(bc), sw=2.5)
+    doc.stroke([(418, 648), (460, 652), (500, 654), (540, 652), (582, 648)], gold, 3, opacity=0.8)
+    for k in range(7):
+        drop(doc, 455 + k * 15, 730, 4.5, gold)
     for s in (1, -1):
         cx, w = B.arm_at(768)
         x = AX + (cx - AX) * s
@@ -461,18 +465,17 @@ def saree(doc, p):
     doc.stroke([(360, 1942), (500, 1954), (640, 1942)], border, 22, bound=False)
     doc.stroke([(360, 1920), (500, 1932), (640, 1920)], light(border, 0.3), 3, bound=False)
     if p.get('motif'):
-        for i in range(26):
-            x = 400 + (i * 97) % 200
-            y = 900 + (i * 163) % 950
-            motif(doc, x, y, p['motif'], border)
+        for row, y in enumerate(range(880, 1900, 72)):
+            for x in range(380 + (row % 2) * 28, 640, 56):
+                motif(doc, x, y, p['motif'], border)
     doc.end()
     doc.path(d, fill='none', stroke=line(c), sw=3, bound=False)
     doc.end()
     # Blouse.
     neck = [(500, 592, 'c'), (478, 570), (455, 540), (444, 500, 'c'), (412, 503, 'c'), (403, 574, 'c')]
-    bl = neck + [(405, 615), (414, 650, 'c')] + wave((414, 650), (500, 655), 3, 2) + [(500, 655, 'c')]
-    doc.shape(sym(bl), doc.side_grad(bc, 0.18, 0.16), line(bc), 2.5)
+    bl = neck + [(405, 615), (424, 675), (441, 728), (440, 750, 'c'), (500, 752, 'c')]
     sleeves(doc, dict(sleeves='short'), bc)
+    doc.shape(sym(bl), doc.side_grad(bc, 0.18, 0.16), line(bc), 2.5)
     for s in (1, -1):
         cx, w = B.arm_at(636)
         x = AX + (cx - AX) * s
@@ -487,8 +490,9 @@ def saree(doc, p):
     for k in range(5):
         doc.stroke([(620 - k * 30, 820 - k * 10), (430 - k * 8, 600 + k * 6)], shade(c, 0.22), 2, opacity=0.55, bound=False)
     if p.get('motif'):
-        for i in range(12):
-            motif(doc, 350 + (i * 53) % 50, 820 + (i * 71) % 360, p['motif'], border)
+        for row, y in enumerate(range(640, 1200, 60)):
+            for x in range(330 + (row % 2) * 25, 660, 50):
+                motif(doc, x, y, p['motif'], border)
     doc.stroke([(345, 1185), (372, 1195), (398, 1185)], border, 26, bound=False)
     doc.stroke([(338, 600), (336, 800), (342, 1000), (350, 1180)], border, 12, bound=False)
     doc.stroke([(640, 800), (560, 700), (470, 620), (420, 560)], border, 10, bound=False)

@@ -1,6 +1,6 @@
 """Hairstyles: a front piece over the face and a back piece behind the body."""
 
-from svg import smooth, mirror, shade, light, line, wave, mix
+from svg import smooth, sym, shade, light, line, wave, mix
 import math
 
 AX = 500.0
@@ -110,8 +110,7 @@ def hair(front, back, p):
     style = p.get('style', 'straight')
     # ---- back piece
     if style in ('bun', 'updo', 'ponytail', 'braidbun'):
-        cap = [(500, 160, 'c'), (440, 166), (392, 205), (372, 280), (376, 340, 'c'), (500, 330, 'c')]
-        cap = cap[:-1] + list(reversed(_flip(cap[1:-1]))) + [(500, 330, 'c')]
+        cap = sym([(500, 160, 'c'), (440, 166), (392, 205), (378, 270), (386, 322, 'c'), (500, 318, 'c')])
         back.shape(cap, back.top_grad(c, 0.25, 0.1), ol, 3)
         if style in ('bun', 'braidbun'):
             by = p.get('bun_y', 150)
@@ -130,9 +129,10 @@ def hair(front, back, p):
                 back.stroke([(590 + k * 12, 260), (640 + k * 6, 450), (630 - k * 4, 700)], sh, 2, opacity=0.6)
             back.ellipse(565, 215, 14, 18, p.get('tie', sh), ol, 2)
         elif style == 'updo':
-            # Low chignon peeking out at both sides of the neck.
-            for s in (1, -1):
-                back.ellipse(AX + (440 - AX) * s, 420, 38, 30, back.rad([(0, li), (1, sh)]), ol, 3)
+            # Low side chignon peeking out below the right ear.
+            back.ellipse(588, 392, 44, 36, back.rad([(0, li), (0.6, c), (1, sh)], 0.4, 0.35, 0.7), ol, 3)
+            back.stroke([(560, 380), (590, 372), (618, 392)], sh, 2.2, opacity=0.7)
+            back.stroke([(566, 404), (594, 412), (620, 402)], sh, 2.2, opacity=0.7)
     else:
         bpts = back_shape(p)
         back.shape(bpts, back.lin([(0, c), (0.6, shade(c, 0.1)), (1, sh)]), ol, 3)
@@ -171,9 +171,3 @@ def hair(front, back, p):
             front.ellipse(x, y, 24 - i * 0.8, 26, front.rad([(0, li), (0.7, c), (1, sh)], 0.4, 0.35, 0.7), ol, 2.5)
         front.ellipse(388, 790, 9, 6, p.get('tie', '#F4C9C4'), shade(p.get('tie', '#F4C9C4'), 0.3), 1.5)
         front.shape([(390, 796), (372, 860, 'c'), (400, 860, 'c')], c, ol, 2.5)
-    if p.get('curls'):
-        for s in (1, -1):
-            for k in range(4):
-                y = p.get('front_len', 560) - 60 - k * 70
-                x = AX + (380 - AX) * s
-                front.circle(x, y, 16, front.rad([(0, li), (1, c)]), ol, 2)
