@@ -43,6 +43,9 @@ LAYERS = ['VeilBack', 'HairstyleBack', 'Body', 'EyesShader', 'EyesLens', 'EyesLa
           'Necklace', 'HairstyleFront', 'Earrings', 'NosPin', 'HeadFlower', 'Crown', 'Veil',
           'HeadPhones', 'Glasses', 'HandBag', 'ShoppingBags', 'Bouquet', 'Pets']
 
+# Items worn as a left/right pair: the thumbnail shows the left piece only.
+PAIRED = {'Shoes', 'Earrings', 'Gloves', 'ArmBand', 'EyesBrow', 'EyesLens', 'EyesLashes'}
+
 PAINT_ALPHA = {'EyesShader': 0.55, 'Lips': 0.8, 'Cheeks': 0.4}
 
 DRAW = {
@@ -90,6 +93,18 @@ def union(a, b):
     return [x0, y0, x1 - x0, y1 - y0]
 
 
+def thumb_box(cat, bounds):
+    """A square crop for the catalogue button: the left piece of a pair, padded to square."""
+    if not bounds:
+        return None
+    x, y, w, h = bounds
+    if cat in PAIRED and x < 500:
+        w = min(w, 500 - x + 2)
+    side = max(w, h, 48)
+    cx, cy = x + w / 2.0, y + h / 2.0
+    return [int(round(cx - side / 2.0)), int(round(cy - side / 2.0)), int(side), int(side)]
+
+
 def item_record(m, cat, nn, title, price, currency, ad, value, kind, art=None, back=None, bounds=None, color=None):
     name = '%s%d%02d' % (cat, m['digit'], nn)
     rec = {
@@ -105,6 +120,7 @@ def item_record(m, cat, nn, title, price, currency, ad, value, kind, art=None, b
         'art': art,
         'artBack': back,
         'bounds': bounds,
+        'thumb': bounds if kind == 'painted' else thumb_box(cat, bounds),
     }
     if color:
         rec['color'] = color
