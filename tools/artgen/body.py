@@ -284,16 +284,24 @@ def body_doc(name, skin, style):
 # ---------------------------------------------------------------- masks
 
 def mask_doc(name, kind, style):
+    """Paint region of a painted make-up category: white, with soft alpha edges.
+
+    Used as the clip of the paint texture, or tinted with the chosen colour as
+    a ready-made base shape (white times the colour gives the colour).
+    """
     d = Doc(name)
     tilt = style.get('tilt', 3.0)
     if kind == 'Lips':
         d.shape(lips_pts(style.get('lips', 1.0)), '#FFFFFF')
     elif kind == 'Cheeks':
+        soft = d.rad([(0, '#FFFFFF', 1), (0.55, '#FFFFFF', 0.8), (1, '#FFFFFF', 0)])
         for s in (1, -1):
-            d.ellipse(AX + (CHEEK_L[0] - AX) * s, CHEEK_L[1], 24, 15, '#FFFFFF')
+            d.ellipse(AX + (CHEEK_L[0] - AX) * s, CHEEK_L[1], 28, 18, soft)
     else:
-        d.shape(shadow_region(*EYE_L, False, tilt), '#FFFFFF')
-        d.shape(shadow_region(*EYE_R, True, tilt), '#FFFFFF')
+        # Full on the lid, fading out under the brow bone.
+        for (cx, cy), flip in ((EYE_L, False), (EYE_R, True)):
+            fade = d.lin([(0, '#FFFFFF', 0.45), (0.35, '#FFFFFF', 1), (1, '#FFFFFF', 1)])
+            d.shape(shadow_region(cx, cy, flip, tilt), fade)
     return d
 
 

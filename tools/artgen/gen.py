@@ -46,7 +46,7 @@ LAYERS = ['VeilBack', 'HairstyleBack', 'Body', 'EyesShader', 'EyesLens', 'EyesLa
 # Items worn as a left/right pair: the thumbnail shows the left piece only.
 PAIRED = {'Shoes', 'Earrings', 'Gloves', 'ArmBand', 'EyesBrow', 'EyesLens', 'EyesLashes'}
 
-PAINT_ALPHA = {'EyesShader': 0.55, 'Lips': 0.8, 'Cheeks': 0.4}
+PAINT_ALPHA = {'EyesShader': 0.7, 'Lips': 0.85, 'Cheeks': 0.6}
 
 DRAW = {
     'Dress': None, 'TopDress': garments.top, 'BottomDress': garments.bottom, 'Shoes': acc.shoes,

@@ -37,7 +37,9 @@ def compose(data, skin, chosen):
         if it is None or it['kind'] == 'none':
             continue
         if it['kind'] == 'painted':
-            mask = inner(data['paintMasks'][cat]).replace('#FFFFFF', it['color'])
+            # Recoloured copies need their own gradient ids within one sheet.
+            tag = 'Mask_%s-' % cat
+            mask = inner(data['paintMasks'][cat]).replace('#FFFFFF', it['color']).replace(tag, tag + it['name'] + '-')
             parts[cat].append('<g opacity="%s">%s</g>' % (it['alpha'], mask))
             continue
         parts[layer_of(it)].append(inner(it['art']))
