@@ -13,7 +13,7 @@ def _flip(pts):
 def _lock(x_in, x_out, y0, y1, waves, amp, curl=False):
     """Inner edge down, tip, outer edge up, for a lock falling from y0 to y1."""
     inner = [(x_in, y0)]
-    n = max(2, int((y1 - y0) / 90))
+    n = max(2, int((y1 - y0) / (45 if curl else 90)))
     for i in range(1, n + 1):
         t = i / (n + 1)
         y = y0 + (y1 - y0) * t
@@ -47,7 +47,9 @@ def front_left(p):
         tip = (398, length, 'c')
         outer = [(388, length - 40), (384, 260)]
     else:
-        inner, tip, outer = _lock(401, 368 - vol, 380, length, waves, amp)
+        inner, tip, outer = _lock(401, 368 - vol, 380, length, waves, amp, p.get('style') == 'curly')
+        if p.get('style') == 'curly':
+            outer = [(x - (12 if k % 2 else 0), y) for k, (x, y) in enumerate(outer)]
         hl += inner
     top = [(392 - vol * 0.6, 232), (420, 196), (458, 174), (500, 166 - vol * 0.3, 'c')]
     return hl, tip, outer + top
@@ -84,24 +86,36 @@ def front_shape(p):
 
 
 def back_shape(p):
+    """Left half and mirror of the back piece: crown, sides, softly tapered tips."""
     length = p.get('length', 700)
     vol = p.get('volume', 0)
-    waves = p.get('back_waves', 6)
-    amp = p.get('back_amp', 6)
-    w = p.get('width', 150) + vol
+    style = p.get('style')
+    short = length < 600
+    w = (118 if short else p.get('width', 150)) + vol
+    flare = 12 if short else 40
     left = [(500, 160 - vol * 0.3, 'c'), (440, 168), (390, 205), (368 - vol * 0.5, 280), (360 - vol * 0.7, 380)]
-    n = max(2, int((length - 380) / 110))
+    step = 42 if style == 'curly' else 100
+    n = max(2, int((length - 420) / step))
     for i in range(1, n + 1):
         t = i / (n + 1)
-        y = 380 + (length - 380) * t
-        x = 500 - w - 40 * t + (amp * 1.6 * math.sin(t * 5)) if p.get('style') in ('wavy', 'curly') else 500 - w - 10 * t
+        y = 380 + (length - 80 - 380) * t
+        x = 500 - w - flare * t
+        if style == 'curly':
+            x -= 14 if i % 2 else 0
+        elif style == 'wavy':
+            x += 8 * math.sin(t * 6)
         left.append((x, y))
-    hx = 500 - w - 30
-    left.append((hx, length, 'c'))
-    left += wave((hx, length), (500, length + 20), waves, amp)
-    left.append((500, length + 20, 'c'))
-    right = list(reversed(_flip(left[1:-1])))
-    return left + right
+    hx = 500 - w - flare
+    # Tips taper in toward the centre, a little longer in the middle of the back.
+    left.append((hx + 6, length - 30))
+    tips = 7 if style == 'curly' else 5
+    for i in range(1, tips + 1):
+        t = i / (tips + 1)
+        x = hx + 20 + (500 - hx - 20) * t
+        y = length + 30 * math.sin(t * math.pi / 2) + (10 if i % 2 else -4) * (1.6 if style == 'curly' else 1)
+        left.append((x, y))
+    left.append((500, length + 34, 'c'))
+    return sym(left)
 
 
 def hair(front, back, p):
@@ -153,7 +167,7 @@ def hair(front, back, p):
     # Ring of light across the crown, and strands following the fall of the hair.
     front.shape([(402, 250), (440, 205), (500, 190), (560, 205), (598, 250), (590, 262), (550, 222), (500, 210), (450, 222), (410, 262)],
                 mix(c, '#FFF6E8', 0.35), None, opacity=0.35, bound=False)
-    L = p.get('front_len', 560)
+    L = max(p.get('front_len', 560), 380)
     for s in (1, -1):
         for k in range(4):
             x0 = 470 - k * 22
