@@ -245,7 +245,9 @@ def draw_head(doc, skin, style):
         # Soft natural brow; worn brows always cover this arc.
         doc.stroke(brow_arc(cx, flip), brow, 4, opacity=0.55)
     # Nose.
-    doc.stroke([(492, 332), (489, 352), (486, 366)], ol, 1.6, opacity=0.35)
+    # Symmetric nose: soft shade either side of the tip, nostril curve, highlight.
+    for sx in (1, -1):
+        doc.stroke([(500 - 9 * sx, 350), (500 - 11 * sx, 364)], ol, 1.4, opacity=0.25)
     doc.stroke([(487, 372), (494, 377), (500, 378), (506, 377), (513, 372)], ol, 2, opacity=0.7)
     doc.ellipse(500, 366, 6, 4, light(base, 0.35), opacity=0.6)
     # Natural lips, tinted from the skin.
@@ -392,8 +394,9 @@ def lash_doc(name, kind, style):
             for i in range(5):
                 t = (i + 0.5) / 5
                 bx = cx + (14 - 32 * t) * ES * s
-                by = cy + (9.5 - 2 * abs(t - 0.5)) * ES
-                d.stroke([(bx, by), (bx + 1.5 * s * (t - 0.5) * 2 - s * 1.5, by + 4 + 2 * t)], c, 1.1)
+                by = cy + (8.6 - 2.2 * abs(t - 0.5)) * ES
+                # Short lower lashes leaning toward the outer corner.
+                d.stroke([(bx, by), (bx - s * (1 + 2.5 * t), by + 3 + 2 * t)], c, 1.1, opacity=0.85)
     return d
 
 
