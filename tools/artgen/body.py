@@ -404,6 +404,11 @@ def lash_doc(name, kind, style):
 
 def swatch_doc(name, cat, color):
     d = Doc(name, (0, 0, 200, 200))
+    if cat == 'Skin':
+        base, sh, outline = SKINS[color]
+        d.circle(100, 100, 84, d.rad([(0, light(base, 0.25)), (0.7, base), (1, sh)], 0.4, 0.35, 0.75), outline, 4)
+        d.ellipse(76, 70, 24, 14, '#FFFFFF', opacity=0.3)
+        return d
     ol = line(color)
     if cat == 'Lips':
         # Lipstick: case, collar and a slanted bullet.

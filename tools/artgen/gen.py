@@ -140,7 +140,9 @@ def build_model(m):
     }
     for skin in SKIN_ORDER:
         doc = body.body_doc('%sBody_%s' % (m['key'], skin), skin, face)
+        sw = body.swatch_doc('%sSkin_%s' % (m['key'], skin), 'Skin', skin)
         out['skins'].append({'key': skin, 'art': write(doc, '%s/Body/Body_%s.svg' % (base, skin)),
+                             'swatch': write(sw, '%s/Body/Skin_%s.svg' % (base, skin)),
                              'color': body.SKINS[skin][0]})
     for kind in ('Lips', 'Cheeks', 'EyesShader'):
         doc = body.mask_doc('%sMask_%s' % (m['key'], kind), kind, face)
