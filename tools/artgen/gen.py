@@ -13,6 +13,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
+sys.dont_write_bytecode = True  # keep the source folder free of caches
 
 from svg import Doc, CANVAS  # noqa: E402
 import body  # noqa: E402
@@ -75,8 +76,14 @@ def economy(cat, n, i):
     return price, 'coin', price <= 250, value
 
 
+# Files are written into a staging folder and swapped in only when every model
+# built and passed the checks, so a failed run never leaves half an art set.
+STAGE = os.path.join(ASSETS, '.models-staging')
+
+
 def write(doc, rel):
-    path = os.path.join(ASSETS, rel)
+    assert rel.startswith('models/')
+    path = os.path.join(STAGE, rel[len('models/'):])
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, 'w', encoding='utf-8') as f:
         f.write(doc.svg())
@@ -247,7 +254,7 @@ def check(all_models):
             for v in look['items'].values():
                 assert v in names, v
     total = 0
-    for dirpath, _, files in os.walk(os.path.join(ASSETS, 'models')):
+    for dirpath, _, files in os.walk(STAGE):
         for f in files:
             p = os.path.join(dirpath, f)
             total += os.path.getsize(p)
@@ -258,23 +265,28 @@ def check(all_models):
 
 
 def main():
+    if os.path.isdir(STAGE):
+        shutil.rmtree(STAGE)
+    done = []
+    try:
+        for m in MODELS:
+            data = build_model(m)
+            done.append(data)
+            counts = ', '.join('%s %d' % (c['key'], c['items']) for c in data['categories'])
+            print('%-8s %s' % (m['key'], counts))
+        n, size = check(done)
+    except BaseException:
+        shutil.rmtree(STAGE, ignore_errors=True)
+        raise
     models_dir = os.path.join(ASSETS, 'models')
     if os.path.isdir(models_dir):
         shutil.rmtree(models_dir)
+    os.rename(STAGE, models_dir)
     os.makedirs(os.path.join(ASSETS, 'items'), exist_ok=True)
-    only = set(sys.argv[1:])
-    done = []
-    for m in MODELS:
-        if only and m['key'] not in only:
-            continue
-        data = build_model(m)
+    for m, data in zip(MODELS, done):
         with open(os.path.join(ASSETS, 'items', '%s.json' % m['dir']), 'w', encoding='utf-8') as f:
             json.dump(data, f, indent=2)
             f.write('\n')
-        done.append(data)
-        counts = ', '.join('%s %d' % (c['key'], c['items']) for c in data['categories'])
-        print('%-8s %s' % (m['key'], counts))
-    n, size = check(done)
     print('%d items, %.1f MB of SVG' % (n, size / 1e6))
 
 
