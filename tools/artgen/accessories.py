@@ -154,14 +154,19 @@ def earrings(doc, p):
     doc.grow([(LOBE_L[0] - 20, LOBE_L[1] - 10), (1000 - LOBE_L[0] + 20, LOBE_L[1] + 60)])
 
 
-def _curve(y_mid, spread=1.0, top=468):
-    """Points along a necklace curve from the left side of the neck to the right."""
+def _curve(y_mid, spread=1.0, top=458):
+    """Points along a necklace from the left side of the neck, over the chest, to the right.
+
+    The ends sit on the neck (x 500 +- 24) so no chain floats beside it.
+    """
     pts = []
+    width = 32 * spread * 1.5
     for i in range(21):
         t = i / 20.0
         a = (t - 0.5) * math.pi
-        x = AX + math.sin(a) * 32 * spread * (1 + 0.6 * abs(math.sin(a)))
-        y = top + (y_mid - top) * math.cos(a) ** 1.2
+        ca = math.cos(a)
+        x = AX + math.sin(a) * (24 + (width - 24) * ca ** 0.6)
+        y = top + (y_mid - top) * ca ** 1.3
         pts.append((x, y))
     return pts
 
