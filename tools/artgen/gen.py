@@ -68,7 +68,7 @@ def economy(cat, n, i):
     if main:
         table = {3: (80, 20), 4: (120, 20), 5: (180, 30), 6: (240, 30), 7: (380, 40)}
         if i == n:
-            return 8 + (i % 3) * 2, 'gem', False, 50
+            return 12, 'gem', False, 50
         price, value = table.get(i, (420, 40))
     else:
         table = {3: (90, 20), 4: (200, 30), 5: (320, 40)}
