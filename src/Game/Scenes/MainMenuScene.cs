@@ -73,8 +73,9 @@ public static class MainMenuScene
     {
         Image plate = Ui.Image(parent, name, "counter_bg", pos - new Vector2(160, 0), new Vector2(300, 100), Anchor.TopRight);
         plate.RaycastTarget = false;
-        Ui.Image(plate.Transform, "Icon", icon, new Vector2(40, 0), new Vector2(96, 96), Anchor.Left).RaycastTarget = false;
-        Text value = Ui.Label(plate.Transform, "Value", "0", 50, Palette.White, new Vector2(96, 4), new Vector2(190, 90), Anchor.Left, Alignment.MiddleLeft);
+        // The icon's centre sits on the plate's left end; the number starts after it.
+        Ui.Image(plate.Transform, "Icon", icon, new Vector2(-16, 0), new Vector2(104, 104), Anchor.Left).RaycastTarget = false;
+        Text value = Ui.Label(plate.Transform, "Value", "0", 50, Palette.White, new Vector2(104, 4), new Vector2(180, 90), Anchor.Left, Alignment.MiddleLeft);
         value.Bold = true;
         plate.GameObject.Tag = tag;
     }
@@ -83,7 +84,7 @@ public static class MainMenuScene
     {
         GameObject main = Ui.Fill(c, "MainScreen");
         gm.MainScreen = main;
-        Ui.Label(main.Transform, "Title", "Velvet Runway", 100, Palette.Ink, new Vector2(0, -230), new Vector2(1000, 140), Anchor.Top).Bold = true;
+        Ui.Label(main.Transform, "Title", "Velvet Runway", 96, Palette.Ink, new Vector2(0, -250), new Vector2(1000, 120), Anchor.Top).Bold = true;
 
         // Three model groups; the remote value or the tutorial state picks one.
         gm.europeModels = ModelRow(main.Transform, "EuropeModels", new[] { "bride", "prom", "shopping" });
@@ -92,25 +93,25 @@ public static class MainMenuScene
         gm.remoteConfig = Ui.Label(main.Transform, "Version", string.Empty, 32, Palette.InkSoft, new Vector2(-30, 280), new Vector2(300, 50), Anchor.BottomRight, Alignment.MiddleRight);
 
         // Mode cards; the unlimited card keeps its lock badge at child 4 / 0 / 0.
-        Button unlimited = ModeCard(main.Transform, "UnlimitedModeBtn", "card_mode_unlimited", "Free Dress Up", new Vector2(-255, 300), gm.onUnlimitedDressUpSelect);
-        gm.unlimitedSelectedImage = Ui.Image(unlimited.Transform, "Selected", "frame_select", Vector2.Zero, new Vector2(470, 630)).GameObject;
+        Button unlimited = ModeCard(main.Transform, "UnlimitedModeBtn", "card_mode_unlimited", "Free Dress Up", new Vector2(-230, 290), gm.onUnlimitedDressUpSelect);
+        gm.unlimitedSelectedImage = Ui.Image(unlimited.Transform, "Selected", "frame_select", Vector2.Zero, new Vector2(410, 540)).GameObject;
         gm.unlimitedSelectedImage.GetComponent<Image>()!.RaycastTarget = false;
         gm.unlimitedSelectedImage.SetActive(false);
-        Ui.Label(unlimited.Transform, "Hint", "Win a challenge to unlock", 30, Palette.InkSoft, new Vector2(0, -20), new Vector2(440, 50), Anchor.Bottom);
-        Ui.Node(unlimited.Transform, "Badges", Vector2.Zero, new Vector2(480, 640));
-        GameObject lockGroup = Ui.Node(unlimited.Transform, "LockGroup", Vector2.Zero, new Vector2(480, 640));
-        GameObject lockFrame = Ui.Node(lockGroup.Transform, "LockFrame", new Vector2(180, 260), new Vector2(112, 112));
-        Ui.Image(lockFrame.Transform, "LockBadge", "lock_badge", Vector2.Zero, new Vector2(112, 112)).RaycastTarget = false;
+        Ui.Label(unlimited.Transform, "Hint", "Win a challenge to unlock", 30, Palette.Ink, new Vector2(0, -26), new Vector2(420, 50), Anchor.Bottom);
+        Ui.Node(unlimited.Transform, "Badges", Vector2.Zero, new Vector2(400, 533));
+        GameObject lockGroup = Ui.Node(unlimited.Transform, "LockGroup", Vector2.Zero, new Vector2(400, 533));
+        GameObject lockFrame = Ui.Node(lockGroup.Transform, "LockFrame", new Vector2(150, 216), new Vector2(100, 100));
+        Ui.Image(lockFrame.Transform, "LockBadge", "lock_badge", Vector2.Zero, new Vector2(100, 100)).RaycastTarget = false;
 
-        Button challenge = ModeCard(main.Transform, "ChallengeModeBtn", "card_mode_challenge", "Challenge", new Vector2(255, 300), gm.OnChallengeModeSelected);
-        gm.challengeSelectedImage = Ui.Image(challenge.Transform, "Selected", "frame_select", Vector2.Zero, new Vector2(470, 630)).GameObject;
+        Button challenge = ModeCard(main.Transform, "ChallengeModeBtn", "card_mode_challenge", "Challenge", new Vector2(230, 290), gm.OnChallengeModeSelected);
+        gm.challengeSelectedImage = Ui.Image(challenge.Transform, "Selected", "frame_select", Vector2.Zero, new Vector2(410, 540)).GameObject;
         gm.challengeSelectedImage.GetComponent<Image>()!.RaycastTarget = false;
         gm.challengeSelectedImage.SetActive(false);
     }
 
     private static GameObject ModelRow(Transform parent, string name, string[] models)
     {
-        GameObject row = Ui.Node(parent, name, new Vector2(0, 140), new Vector2(1080, 900), Anchor.Center, active: false);
+        GameObject row = Ui.Node(parent, name, new Vector2(0, 0), new Vector2(1080, 900), Anchor.Center, active: false);
         EngineRuntime rt = parent.GameObject.Runtime;
         for (int i = 0; i < models.Length; i++)
         {
@@ -120,9 +121,9 @@ public static class MainMenuScene
                 continue;
             }
 
-            float x = (i - 1) * 330f;
-            float h = i == 1 ? 860f : 720f;
-            GameObject figure = ModelFigure.BuildUi(row.Transform, "Model" + i, art, art.DefaultSkin, DressedLook(art), new Vector2(x, -430), h);
+            float x = (i - 1) * 320f;
+            float h = i == 1 ? 700f : 600f;
+            GameObject figure = ModelFigure.BuildUi(row.Transform, "Model" + i, art, art.DefaultSkin, DressedLook(art), new Vector2(x, i == 1 ? -130 : -90), h);
             if (i == 1)
             {
                 figure.Transform.SetAsLastSibling();
@@ -137,9 +138,9 @@ public static class MainMenuScene
 
     private static Button ModeCard(Transform parent, string name, string sprite, string title, Vector2 pos, Action onClick)
     {
-        Image card = Ui.Image(parent, name, sprite, pos, new Vector2(480, 640), Anchor.Bottom);
+        Image card = Ui.Image(parent, name, sprite, pos, new Vector2(400, 533), Anchor.Bottom);
         Button button = Ui.Tappable(card, onClick);
-        Ui.Label(card.Transform, "Title", title, 50, Palette.White, new Vector2(0, 64), new Vector2(440, 110), Anchor.Bottom).Bold = true;
+        Ui.Label(card.Transform, "Title", title, 46, Palette.White, new Vector2(0, 54), new Vector2(370, 100), Anchor.Bottom).Bold = true;
         return button;
     }
 
@@ -150,8 +151,9 @@ public static class MainMenuScene
         Transform s = screen.Transform;
         Text title = Ui.Label(s, "ModeTitle", "Wedding", 84, Palette.Ink, new Vector2(0, -240), new Vector2(900, 120), Anchor.Top);
         title.Bold = true;
-        Text inner = Ui.Label(s, "ModeInnerTitle", "Wedding", 40, Palette.InkSoft, new Vector2(0, -330), new Vector2(900, 60), Anchor.Top);
-        Ui.Label(s, "ModeName", challenge ? "Challenge" : "Free Dress Up", 44, Palette.Pink, new Vector2(0, -390), new Vector2(900, 60), Anchor.Top);
+        Ui.Label(s, "ModeName", challenge ? "Challenge" : "Free Dress Up", 44, Palette.Pink, new Vector2(0, -340), new Vector2(900, 60), Anchor.Top);
+        // The runway podium carries the type's name too.
+        Text inner = Ui.Label(s, "ModeInnerTitle", "Wedding", 40, Palette.White, new Vector2(0, 770), new Vector2(440, 60), Anchor.Bottom);
         GameObject marker = Ui.Node(s, challenge ? "ChallengeSelected" : "UnlimitedSelected", Vector2.Zero, Vector2.Zero);
         if (challenge)
         {
@@ -345,7 +347,7 @@ public static class MainMenuScene
         loading.Text = Quote(s, "Quote0", "Style is a way to say who you are without having to speak.");
         loading.Text1 = Quote(s, "Quote1", "Dress like you are already famous.");
         loading.Text2 = Quote(s, "Quote2", "Elegance is the only beauty that never fades.");
-        Ui.Label(s, "Loading", "Loading...", 56, Palette.White, new Vector2(0, 220), new Vector2(600, 90), Anchor.Bottom).Bold = true;
+        Ui.Label(s, "Loading", "Loading...", 56, Palette.Ink, new Vector2(0, 220), new Vector2(600, 90), Anchor.Bottom).Bold = true;
     }
 
     private static GameObject Quote(Transform parent, string name, string text)
