@@ -1,4 +1,5 @@
 using VelvetRunway.Engine.Core;
+using VelvetRunway.Game.Ads.Network;
 using VelvetRunway.Game.Shell;
 
 namespace VelvetRunway.Game.Ads;
@@ -12,7 +13,8 @@ public sealed class OrvaneSDK : Component
 {
     public DataCountainer commonIds = new();
 
-    public IAdAdapter? adMediation;
+    /// <summary>The adapter on the same object; looked up when the facade starts.</summary>
+    public AdMediation? adMediation;
 
     /// <summary>True turns ads off: refused operations return at once.</summary>
     public bool forVideo;
@@ -50,7 +52,7 @@ public sealed class OrvaneSDK : Component
 
     protected override void Start()
     {
-        adMediation ??= GetComponent<IAdAdapter>();
+        adMediation ??= GetComponent<AdMediation>();
     }
 
     protected override void Update()
@@ -65,10 +67,34 @@ public sealed class OrvaneSDK : Component
         }
     }
 
-    /// <summary>Called by the adapter when a rewarded ad was watched to the end.</summary>
-    public void RaiseReward() => OnRewardAdReward?.Invoke();
+    /// <summary>
+    /// Called by the adapter, on the main thread, once per earned reward. Every subscriber is
+    /// called; one that throws is logged and does not keep the others from being paid.
+    /// </summary>
+    public void RaiseReward()
+    {
+        Action? handlers = OnRewardAdReward;
+        if (handlers == null)
+        {
+            return;
+        }
 
-    private IAdAdapter? Adapter => adMediation ??= GetComponent<IAdAdapter>();
+        foreach (Delegate handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "reward handler");
+            }
+        }
+    }
+
+    // Looked up when the facade starts; a call in the facade's first frame, before that, still
+    // reaches the adapter instead of being dropped.
+    private AdMediation? Adapter => adMediation ??= GetComponent<AdMediation>();
 
     public void ServerInitialized()
     {
@@ -116,7 +142,7 @@ public sealed class OrvaneSDK : Component
         }
 
         a.BannerHideCalled = false;
-        a.WantedBannerPosition = BannerPosition.Bottom;
+        a.adPosition = AdPosition.Bottom;
         a.ShowBannerAdAdmob();
     }
 
@@ -128,7 +154,7 @@ public sealed class OrvaneSDK : Component
         }
 
         a.BannerHideCalled = false;
-        a.WantedBannerPosition = BannerPosition.Top;
+        a.adPosition = AdPosition.Top;
     }
 
     public void HideBanner()
