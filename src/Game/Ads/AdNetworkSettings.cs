@@ -14,6 +14,9 @@ public sealed class AdNetworkSettings
     /// <summary>Real seconds from a request (or start-up) to its answer; 0 answers at the next frame.</summary>
     public float LatencySeconds { get; set; } = 1f;
 
+    /// <summary>Real seconds the network takes to start; short, so the boot's app-open ad can be ready when its bar fills.</summary>
+    public float StartUpSeconds { get; set; } = 0.2f;
+
     public AdNetworkFailure Failure { get; set; } = AdNetworkFailure.None;
 
     /// <summary>True makes every full-screen ad fail when shown, although it loaded.</summary>
@@ -32,7 +35,7 @@ public sealed class AdNetworkSettings
     public static AdNetworkSettings Fill() => new();
 
     /// <summary>Every request fills at the next frame (tests, quick looks).</summary>
-    public static AdNetworkSettings Instant() => new() { LatencySeconds = 0f };
+    public static AdNetworkSettings Instant() => new() { LatencySeconds = 0f, StartUpSeconds = 0f };
 
     /// <summary>Requests are answered but never filled.</summary>
     public static AdNetworkSettings NoFill() => new() { FillRate = 0f };

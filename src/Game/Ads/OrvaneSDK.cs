@@ -96,11 +96,36 @@ public sealed class OrvaneSDK : Component
     // reaches the adapter instead of being dropped.
     private AdMediation? Adapter => adMediation ??= GetComponent<AdMediation>();
 
+    /// <summary>
+    /// The adapter operations the facade passed on (refused ones are not listed), oldest first,
+    /// the last <see cref="AdapterCallsKept"/> of them: what the ad test screen and tests read
+    /// to see what the game asked of the ad layer.
+    /// </summary>
+    public readonly List<string> adapterCalls = new();
+
+    public const int AdapterCallsKept = 256;
+
+    private AdMediation? Reach(string operation)
+    {
+        AdMediation? adapter = Adapter;
+        if (adapter != null)
+        {
+            if (adapterCalls.Count >= AdapterCallsKept)
+            {
+                adapterCalls.RemoveAt(0);
+            }
+
+            adapterCalls.Add(operation);
+        }
+
+        return adapter;
+    }
+
     public void ServerInitialized()
     {
         if (!forVideo)
         {
-            Adapter?.Init();
+            Reach(nameof(AdMediation.Init))?.Init();
         }
     }
 
@@ -111,7 +136,7 @@ public sealed class OrvaneSDK : Component
             return;
         }
 
-        Adapter?.ShowInterstitialAdmob();
+        Reach(nameof(AdMediation.ShowInterstitialAdmob))?.ShowInterstitialAdmob();
         tenSecondPast = false;
         timeInterCounter = 0f;
     }
@@ -120,6 +145,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo && Adapter is { IsRewardAdLoadedAdmob: false } a)
         {
+            Reach(nameof(AdMediation.RequestRewardedAdAdmob));
             a.RequestRewardedAdAdmob();
         }
     }
@@ -128,6 +154,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo && Adapter is { IsRewardAdLoadedAdmob: true } a)
         {
+            Reach(nameof(AdMediation.ShowRewardAdAdmob));
             a.ShowRewardAdAdmob();
         }
     }
@@ -143,6 +170,7 @@ public sealed class OrvaneSDK : Component
 
         a.BannerHideCalled = false;
         a.adPosition = AdPosition.Bottom;
+        Reach(nameof(AdMediation.ShowBannerAdAdmob));
         a.ShowBannerAdAdmob();
     }
 
@@ -165,6 +193,7 @@ public sealed class OrvaneSDK : Component
         }
 
         a.BannerHideCalled = true;
+        Reach(nameof(AdMediation.HideBannerAdAdmob));
         a.HideBannerAdAdmob();
     }
 
@@ -172,7 +201,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.DestroyBannerAd();
+            Reach(nameof(AdMediation.DestroyBannerAd))?.DestroyBannerAd();
         }
     }
 
@@ -182,7 +211,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.ShowAppOpen();
+            Reach(nameof(AdMediation.ShowAppOpen))?.ShowAppOpen();
         }
     }
 
@@ -190,7 +219,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.LoadAppOpen();
+            Reach(nameof(AdMediation.LoadAppOpen))?.LoadAppOpen();
         }
     }
 
@@ -198,7 +227,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.RequestBannerAd();
+            Reach(nameof(AdMediation.RequestBannerAd))?.RequestBannerAd();
         }
     }
 
@@ -210,7 +239,7 @@ public sealed class OrvaneSDK : Component
         }
 
         Log.Info("interstitial requested from the test screen");
-        Adapter?.RequestIntersitialOnCloseEvent();
+        Reach(nameof(AdMediation.RequestIntersitialOnCloseEvent))?.RequestIntersitialOnCloseEvent();
     }
 
     public void ShowMREC()
@@ -218,6 +247,7 @@ public sealed class OrvaneSDK : Component
         if (Adapter is { } a)
         {
             a.MrecHideCalled = false;
+            Reach(nameof(AdMediation.ShowMrecAdAdmob));
             a.ShowMrecAdAdmob();
         }
     }
@@ -227,6 +257,7 @@ public sealed class OrvaneSDK : Component
         if (Adapter is { } a)
         {
             a.MrecHideCalled = true;
+            Reach(nameof(AdMediation.HideMrecAdAdmob));
             a.HideMrecAdAdmob();
         }
     }
@@ -237,7 +268,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.LoadRewardedInterstitial();
+            Reach(nameof(AdMediation.LoadRewardedInterstitial))?.LoadRewardedInterstitial();
         }
     }
 
@@ -245,11 +276,11 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.ShowRewardedInterstitialAdmob();
+            Reach(nameof(AdMediation.ShowRewardedInterstitialAdmob))?.ShowRewardedInterstitialAdmob();
         }
     }
 
-    public void OpenAdInspector() => Adapter?.OpenAdInspector();
+    public void OpenAdInspector() => Reach(nameof(AdMediation.OpenAdInspector))?.OpenAdInspector();
 
     public string GetAdmobBannerId => commonIds.bannerAdmobID;
 

@@ -124,7 +124,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IFrameSystem
     public void Initialize(Action<InitializationStatus> onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        After(Settings.LatencySeconds, () =>
+        After(Settings.StartUpSeconds, () =>
         {
             IsInitialized = true;
             AdapterState state = Settings.Failure == AdNetworkFailure.NetworkError ? AdapterState.NotReady : AdapterState.Ready;
