@@ -80,7 +80,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IFrameSystem
         }
 
         var simulated = new SimulatedAdNetwork(runtime, runtime.GetService<AdNetworkSettings>() ?? AdNetworkSettings.Fill());
-        simulated.Presenter = runtime.GetService<ISimulatedAdPresenter>();
+        simulated.Presenter = runtime.GetService<ISimulatedAdPresenter>() ?? new Views.InWindowAdPresenter(runtime);
         runtime.SetService<IAdNetwork>(simulated);
         runtime.AddSystem(simulated);
         return simulated;
