@@ -5,7 +5,7 @@ namespace VelvetRunway.Game.Ads;
 /// <summary>
 /// What scenes built before the real adapter put on their ad object. It makes sure the object
 /// carries an <see cref="AdMediation"/> (so those scenes get real ads from the simulated network)
-/// and shows the adapter operations the facade on the same object passed on. New scenes add
+/// and the game's own ad units, and shows the adapter operations the facade on the same object passed on. New scenes add
 /// <see cref="AdMediation"/> themselves.
 /// </summary>
 public sealed class SimulatedAdAdapter : Component
@@ -20,6 +20,12 @@ public sealed class SimulatedAdAdapter : Component
         if (GetComponent<AdMediation>() == null)
         {
             GameObject.AddComponent<AdMediation>();
+        }
+
+        // Those scenes also left the unit record empty, which would turn every ad kind off.
+        if (GetComponent<OrvaneSDK>() is { } sdk && AdUnitRecords.HasNoLiveUnits(sdk.commonIds))
+        {
+            sdk.commonIds = AdUnitRecords.VelvetRunway();
         }
     }
 }

@@ -26,5 +26,7 @@ public static class SceneTable
         {
             scenes.Register(i, "LeftRight" + (i - SceneIndex.FirstMiniGame + 1), PlaceholderScene.Build);
         }
+
+        Ads.TestScreen.AdTestScene.Register(scenes);
     }
 }
