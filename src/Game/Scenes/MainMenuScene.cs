@@ -97,6 +97,7 @@ public static class MainMenuScene
         gm.unlimitedSelectedImage.GetComponent<Image>()!.RaycastTarget = false;
         gm.unlimitedSelectedImage.SetActive(false);
         Ui.Label(unlimited.Transform, "Hint", "Win a challenge to unlock", 30, Palette.InkSoft, new Vector2(0, -20), new Vector2(440, 50), Anchor.Bottom);
+        Ui.Node(unlimited.Transform, "Badges", Vector2.Zero, new Vector2(480, 640));
         GameObject lockGroup = Ui.Node(unlimited.Transform, "LockGroup", Vector2.Zero, new Vector2(480, 640));
         GameObject lockFrame = Ui.Node(lockGroup.Transform, "LockFrame", new Vector2(180, 260), new Vector2(112, 112));
         Ui.Image(lockFrame.Transform, "LockBadge", "lock_badge", Vector2.Zero, new Vector2(112, 112)).RaycastTarget = false;
