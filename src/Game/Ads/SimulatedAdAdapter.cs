@@ -3,58 +3,29 @@ using VelvetRunway.Engine.Core;
 namespace VelvetRunway.Game.Ads;
 
 /// <summary>
-/// Stand-in ad layer until the simulated network lands: it loads nothing and shows nothing, and
-/// records what was asked of it so screens and tests can see the calls.
+/// What scenes built before the real adapter put on their ad object. It makes sure the object
+/// carries an <see cref="AdMediation"/> (so those scenes get real ads from the simulated network)
+/// and the game's own ad units, and shows the adapter operations the facade on the same object passed on. New scenes add
+/// <see cref="AdMediation"/> themselves.
 /// </summary>
-public sealed class SimulatedAdAdapter : Component, IAdAdapter
+public sealed class SimulatedAdAdapter : Component
 {
-    public List<string> Calls { get; } = new();
+    private static readonly List<string> NoCalls = new();
 
-    public bool BannerHideCalled { get; set; }
+    /// <summary>The facade's trail of adapter operations (see <see cref="OrvaneSDK.adapterCalls"/>).</summary>
+    public List<string> Calls => GetComponent<OrvaneSDK>()?.adapterCalls ?? NoCalls;
 
-    public bool MrecHideCalled { get; set; }
-
-    public BannerPosition WantedBannerPosition { get; set; }
-
-    public bool IsBannerLoadedAdmob { get; set; }
-
-    public bool IsRewardAdLoadedAdmob { get; set; }
-
-    public bool isRewardedInterLoaded { get; set; }
-
-    public void Init() => Calls.Add(nameof(Init));
-
-    public void ShowInterstitialAdmob() => Calls.Add(nameof(ShowInterstitialAdmob));
-
-    public void RequestIntersitialOnCloseEvent() => Calls.Add(nameof(RequestIntersitialOnCloseEvent));
-
-    public void RequestRewardedAdAdmob() => Calls.Add(nameof(RequestRewardedAdAdmob));
-
-    public void ShowRewardAdAdmob() => Calls.Add(nameof(ShowRewardAdAdmob));
-
-    public void ShowBannerAdAdmob() => Calls.Add(nameof(ShowBannerAdAdmob));
-
-    public void HideBannerAdAdmob()
+    protected override void Awake()
     {
-        Calls.Add(nameof(HideBannerAdAdmob));
-        IsBannerLoadedAdmob = false;
+        if (GetComponent<AdMediation>() == null)
+        {
+            GameObject.AddComponent<AdMediation>();
+        }
+
+        // Those scenes also left the unit record empty, which would turn every ad kind off.
+        if (GetComponent<OrvaneSDK>() is { } sdk && AdUnitRecords.HasNoLiveUnits(sdk.commonIds))
+        {
+            sdk.commonIds = AdUnitRecords.VelvetRunway();
+        }
     }
-
-    public void DestroyBannerAd() => Calls.Add(nameof(DestroyBannerAd));
-
-    public void RequestBannerAd() => Calls.Add(nameof(RequestBannerAd));
-
-    public void ShowMrecAdAdmob() => Calls.Add(nameof(ShowMrecAdAdmob));
-
-    public void HideMrecAdAdmob() => Calls.Add(nameof(HideMrecAdAdmob));
-
-    public void ShowAppOpen() => Calls.Add(nameof(ShowAppOpen));
-
-    public void LoadAppOpen() => Calls.Add(nameof(LoadAppOpen));
-
-    public void LoadRewardedInterstitial() => Calls.Add(nameof(LoadRewardedInterstitial));
-
-    public void ShowRewardedInterstitialAdmob() => Calls.Add(nameof(ShowRewardedInterstitialAdmob));
-
-    public void OpenAdInspector() => Calls.Add(nameof(OpenAdInspector));
 }

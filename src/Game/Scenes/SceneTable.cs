@@ -26,5 +26,7 @@ public static class SceneTable
         {
             scenes.Register(i, "LeftRight" + (i - SceneIndex.FirstMiniGame + 1), PlaceholderScene.For("Left or Right", "bg_minigame"));
         }
+
+        Ads.TestScreen.AdTestScene.Register(scenes);
     }
 }
