@@ -56,6 +56,12 @@ public sealed class ItemCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_model_file_naming_one_item_twice_is_refused()
+    {
+        Assert.Throws<FormatException>(() => Fixture("bride", ("Dress101", 10101), ("Dress101", 10102)));
+    }
+
+    [Fact]
     public void The_catalogue_and_its_in_memory_states_outlive_a_scene_load()
     {
         ItemCatalogue first = ItemCatalogue.Of(_f.Runtime);
