@@ -1,11 +1,15 @@
 using System.Collections;
-using System.Numerics;
 using VelvetRunway.Engine.Assets;
 using VelvetRunway.Engine.Core;
+using VelvetRunway.Engine.Sequences;
 using VelvetRunway.Engine.UI;
+using VelvetRunway.Game.Ads;
 using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.Challenge.Effects;
 using VelvetRunway.Game.DressUp.Catalogue;
+using VelvetRunway.Game.Services.Analytics;
+using VelvetRunway.Game.Shell;
+using VelvetRunway.Game.Shell.Menu;
 
 namespace VelvetRunway.Game.DressUp.Controller;
 
@@ -121,7 +125,7 @@ public sealed partial class BrideDressUp : Component, ModelDressUpController
     public GameObject? SubmitBtn;
 
     /// <summary>The try-on pair: [0] the slot's object before the try-on, [1] the tried locked object.</summary>
-    public List<GameObject> defaultItems = new();
+    public List<GameObject?> defaultItems = new();
 
     /// <summary>Every catalogue button of the scene, filled by <see cref="ResetAllItems"/>.</summary>
     public ItemDisplay[] itemDisplays = Array.Empty<ItemDisplay>();
@@ -135,12 +139,93 @@ public sealed partial class BrideDressUp : Component, ModelDressUpController
     /// <summary>"Shopping", "Indian", "Saree" or another name; read by the mini-game steps.</summary>
     public string SceneName = string.Empty;
 
+    /// <summary>Seconds of game time after the scene starts before the bar switch is offered.</summary>
+    public const float MakeUpButtonDelay = 8f;
+
+    // The facade this controller subscribed its rewarded-unlock handler to, so it leaves the same one.
+    private OrvaneSDK? _rewardSource;
+
     /// <summary>The first controller that started in the scene, or null.</summary>
     public static BrideDressUp? Instance(EngineRuntime runtime) =>
-        Shell.GameContext.Of(runtime).GetSingleton(typeof(BrideDressUp)) as BrideDressUp;
+        GameContext.Of(runtime).GetSingleton(typeof(BrideDressUp)) as BrideDressUp;
+
+    private GameSession Session => GameManager.State(Runtime);
+
+    private FirebaseManager Analytics => FirebaseManager.Instance(Runtime);
+
+    /// <summary>Mode and character type in front of every event name of this screen ("CH_Prom").</summary>
+    private string ModeAndType => Session.selectedGameMode + Session.characterType;
+
+    protected override void OnEnable()
+    {
+        _rewardSource = OrvaneSDK.Find(Runtime);
+        if (_rewardSource != null)
+        {
+            _rewardSource.OnRewardAdReward += ItemUnlockSuccessfully;
+        }
+
+        Prefs.SetInt(StoreKeys.MiniGame, 0);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_rewardSource != null)
+        {
+            _rewardSource.OnRewardAdReward -= ItemUnlockSuccessfully;
+            _rewardSource = null;
+        }
+
+        isItemrewarded = false;
+    }
+
+    protected override void Start()
+    {
+        GameSession s = Session;
+        Log.Info($"dress-up starts for {s.characterType}");
+        if (Prefs.GetInt(StoreKeys.PLayMiniGame, 0) != 0)
+        {
+            Analytics.LogFirebaseEvent("GP_", Scenes.Active.Name, -1);
+        }
+        else
+        {
+            Analytics.LogFirebaseEvent("GP_", s.selectedGameMode + s.characterType, -1);
+            Analytics.LogFirebaseEvent(s.selectedGameMode, s.characterType + "_DU", -1);
+            bool dressFirst = s.characterType is "_Prom" or "_Bride" or "_Indian" or "_Saree";
+            Analytics.LogFirebaseEvent(s.selectedGameMode, s.characterType + (dressFirst ? "_DU_Dress" : "_DU_TopDress"), -1);
+        }
+
+        OrvaneSDK.Find(Runtime)?.ShowBannerBottom();
+        _perticleEffect = GetComponent<ParticleEffect>();
+        GameContext ctx = GameContext.Of(Runtime);
+        if (ctx.GetSingleton(typeof(BrideDressUp)) == null)
+        {
+            ctx.SetSingleton(typeof(BrideDressUp), this);
+        }
+
+        if (Tag == "Player")
+        {
+            previewButton?.OnClick.AddListener(GoPreview);
+        }
+
+        Prefs.SetInt(StoreKeys.Dress, 0);
+        if (GameManager.Instance(Runtime) is GameManager gm)
+        {
+            gm.SetCoins(0, false);
+            gm.SetGems(0, false);
+        }
+
+        isItemrewarded = false;
+        StartSequence(MakeUpButtonSequence());
+    }
+
+    private IEnumerator MakeUpButtonSequence()
+    {
+        yield return Wait.Seconds(MakeUpButtonDelay);
+        MakeUpbtnOn();
+    }
 
     /// <summary>Plays the click sound of every button.</summary>
-    public void ClickSound() => Shell.Menu.GameManager.Instance(Runtime)?.PlayClickesSound();
+    public void ClickSound() => GameManager.Instance(Runtime)?.PlayClickesSound();
 
     // Taking items off is done by wearing a category's "none" entry; these stay for the scene bindings.
     public void ResetModel()
