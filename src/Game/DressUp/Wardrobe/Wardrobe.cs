@@ -493,15 +493,15 @@ public sealed class Wardrobe : Component
             return;
         }
 
-        List<GameObject> pair = brideDressUp.defaultItems;
+        List<GameObject?> pair = brideDressUp.defaultItems;
         if (pair.Count > 0)
         {
-            pair[0].SetActive(true);
+            pair[0]?.SetActive(true);
         }
 
         if (pair.Count > 1)
         {
-            pair[1].SetActive(false);
+            pair[1]?.SetActive(false);
         }
     }
 
