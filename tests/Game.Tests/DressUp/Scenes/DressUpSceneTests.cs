@@ -37,4 +37,119 @@ public sealed class DressUpSceneTests
             Assert.Same(run.Model(category, item), run.Worn[category]);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_make_up_bar_wears_brows_lenses_and_lashes_and_records_painted_make_up(int scene, string model)
+    {
+        using var run = new DressUpRun(scene);
+        _ = model;
+        run.SwitchToMakeUp();
+        GameObject tabs = run.Host.Get(DressUpRun.MakeUpTabs.TrimEnd('/'));
+        Assert.Equal(7, tabs.Transform.ChildCount);
+        for (int t = 0; t < tabs.Transform.ChildCount; t++)
+        {
+            string category = tabs.Transform.GetChild(t).GameObject.Name[..^3];
+            GameObject content = run.Host.Get(DressUpRun.MakeUpView + category + "Catalogue/Viewport/Content");
+            GameObject button = content.Transform.GetChild(1).GetChild(0).GameObject;
+            run.Wear(category, 1, button.Name, makeUp: true);
+            int value = button.GetComponent<ItemDisplay>()!.value;
+            Assert.True(value > 0);
+            Assert.Equal(value, run.Prefs.GetInt(category, 0));
+            if (category is "EyesShader" or "Lips" or "Cheeks")
+            {
+                // Painted make-up has no model object: the button itself is recorded.
+                Assert.Same(button, run.Worn[category]);
+                Assert.True(run.Host.IsActive("Canvas/Wardrobe/BrushBtn"));
+            }
+            else
+            {
+                Assert.True(run.Model(category, button.Name).ActiveSelf);
+                Assert.Same(run.Model(category, button.Name), run.Worn[category]);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Bride, new[] { "Dress" }, new string[0])]
+    [InlineData(SceneIndex.Prom, new[] { "Dress" }, new string[0])]
+    [InlineData(SceneIndex.Shopping, new[] { "TopDress", "BottomDress" }, new string[0])]
+    [InlineData(SceneIndex.Indian, new[] { "Dress" }, new[] { "Lips" })]
+    [InlineData(SceneIndex.Saree, new[] { "Dress" }, new[] { "Lips" })]
+    public void Each_model_can_be_dressed_for_submission_through_its_buttons(int scene, string[] clothes, string[] makeUp)
+    {
+        using var run = new DressUpRun(scene);
+        string digit = (scene switch { SceneIndex.Bride => 1, SceneIndex.Prom => 2, SceneIndex.Shopping => 3, SceneIndex.Indian => 4, _ => 5 }).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int sum = 0;
+        foreach (string category in clothes)
+        {
+            sum += WearAndValue(run, category, 2, category + digit + "02", makeUp: false);
+        }
+
+        sum += WearAndValue(run, "Shoes", 1, "Shoes" + digit + "01", makeUp: false);
+        foreach (string category in makeUp)
+        {
+            run.SwitchToMakeUp();
+            sum += WearAndValue(run, category, 1, category + digit + "01", makeUp: true);
+        }
+
+        foreach (string category in clothes.Concat(makeUp).Append("Shoes"))
+        {
+            Assert.True(run.Worn.ContainsKey(category), category);
+        }
+
+        // Everything worn here counts for the model score, half the sum of the worn values.
+        BrideDressUp controller = run.Host.Get("Player").GetComponent<BrideDressUp>()!;
+        Assert.True(sum > 0);
+        Assert.Equal(sum / 2, controller.CalculateModelScore(0));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_scene_holds_the_camera_player_and_catalogue_layout_the_game_expects(int scene, string model)
+    {
+        using var run = new DressUpRun(scene);
+        Camera2D camera = run.Camera;
+        Assert.Equal(5f, camera.OrthographicSize);
+        GameObject player = run.Host.Get("Player");
+        Assert.Equal("Player", player.Tag);
+        Assert.NotNull(player.GetComponent<PlayerItemInfo>());
+        Assert.NotNull(player.GetComponent<VelvetRunway.Game.Challenge.Effects.ParticleEffect>());
+        Assert.False(run.Host.Get("Opponent").ActiveSelf);
+        Assert.Equal("Coins", run.Host.Get("Canvas/TopBar/CoinCounter").Tag);
+        Assert.Equal("Gems", run.Host.Get("Canvas/TopBar/GemCounter").Tag);
+
+        // Every catalogue: the "none" entry first, then one button per item of the category; the
+        // padlock is the last child, the badge before it is tagged "VidAd" exactly when an ad unlocks.
+        ItemCatalogue catalogue = ItemCatalogue.Of(run.Runtime);
+        foreach (ItemDisplay display in run.Runtime.FindObjectsByType<ItemDisplay>(includeInactive: true))
+        {
+            Item record = display._item!;
+            Assert.Same(catalogue.ByName(display.GameObject.Name), record);
+            Assert.Equal(model, record._model);
+            Transform t = display.Transform;
+            Assert.Equal(2, t.ChildCount);
+            Assert.Equal("Lock", t.GetChild(1).GameObject.Name);
+            Assert.Equal(record.AdUnlocks, t.GetChild(0).GameObject.Tag == "VidAd");
+            Assert.Equal(record._itemAccess != Item.Unlocked, t.GetChild(1).GameObject.ActiveSelf);
+            Assert.Equal(record.Data!.Value, display.value);
+            bool none = record.Data.Kind == "none";
+            Assert.Equal(none, t.Parent!.GameObject.Name == "Slot0");
+        }
+    }
+
+    [Fact]
+    public void The_home_button_goes_back_to_the_main_menu()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        run.Host.Click("Canvas/TopBar/HomeBtn");
+        run.Host.StepFrames(3);
+        Assert.Equal(SceneIndex.MainMenu, run.Runtime.Scenes.ActiveBuildIndex);
+    }
+
+    private static int WearAndValue(DressUpRun run, string category, int slot, string item, bool makeUp)
+    {
+        run.Wear(category, slot, item, makeUp);
+        return run.Host.Get(DressUpRun.Button(category, slot, item, makeUp)).GetComponent<ItemDisplay>()!.value;
+    }
 }
