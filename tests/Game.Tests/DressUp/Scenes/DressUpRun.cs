@@ -84,6 +84,13 @@ internal sealed class DressUpRun : IDisposable
     public void Wear(string category, int slot, string item, bool makeUp = false)
     {
         OpenTab(category, makeUp);
+        if (slot >= 6)
+        {
+            // The last items sit below the fold: scroll the catalogue to its end first.
+            Host.Get((makeUp ? MakeUpView : DressUpView) + category + "Catalogue").GetComponent<Engine.UI.ScrollRect>()!.VerticalNormalizedPosition = 0f;
+            Host.StepFrames(1);
+        }
+
         Host.Click(Button(category, slot, item, makeUp));
     }
 

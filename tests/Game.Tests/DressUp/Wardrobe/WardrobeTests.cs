@@ -1,0 +1,190 @@
+using VelvetRunway.Engine.Core;
+using VelvetRunway.Game.Scenes;
+using VelvetRunway.Game.Tests.DressUp.Scenes;
+using WardrobeComponent = VelvetRunway.Game.DressUp.Wardrobe.Wardrobe;
+
+namespace VelvetRunway.Game.Tests.DressUp.Wardrobe;
+
+public sealed class WardrobeTests
+{
+    private const string Spotlight = "Player/Figure/ShoesSpotlight";
+
+    public static TheoryData<int, string, int, float, bool> ShoesCases => new()
+    {
+        // scene, dress worn, its slot, dress alpha while shoes are chosen, overlay shown
+        { SceneIndex.Bride, "Dress101", 1, 0.4f, true },
+        { SceneIndex.Indian, "Dress401", 1, 0.4f, true },
+        { SceneIndex.Saree, "Dress502", 2, 0.4f, true },
+        // Prom: only the long gowns (values 30 and 50) turn see-through, and the overlay stays off.
+        { SceneIndex.Prom, "Dress201", 1, 1f, false },
+        { SceneIndex.Prom, "Dress203", 3, 0.65f, false },
+        { SceneIndex.Prom, "Dress206", 6, 1f, false },
+        { SceneIndex.Prom, "Dress208", 8, 0.65f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShoesCases))]
+    public void The_shoes_catalogue_makes_the_worn_dress_see_through_and_any_other_makes_it_opaque(int scene, string dress, int slot, float alpha, bool overlay)
+    {
+        using var run = new DressUpRun(scene, prefs: DressUpRun.Unlocked("Dress203", "Dress206", "Dress208"));
+        run.Wear("Dress", slot, dress);
+        GameObject worn = run.Model("Dress", dress);
+        Assert.Same(worn, run.Worn["Dress"]);
+
+        run.OpenTab("Shoes");
+        Assert.Equal(alpha, DressUpRun.Alpha(worn), 3);
+        Assert.Equal(overlay, run.Host.IsActive(Spotlight));
+        Assert.True(run.Host.IsActive(DressUpRun.DressUpView + "ShoesCatalogue"));
+
+        run.OpenTab("Necklace");
+        Assert.Equal(1f, DressUpRun.Alpha(worn));
+        Assert.False(run.Host.IsActive(Spotlight));
+        Assert.False(run.Host.IsActive(DressUpRun.DressUpView + "ShoesCatalogue"));
+    }
+
+    [Fact]
+    public void The_shoppers_clothes_stay_opaque_while_shoes_are_chosen()
+    {
+        using var run = new DressUpRun(SceneIndex.Shopping);
+        run.Wear("TopDress", 1, "TopDress301");
+        run.Wear("BottomDress", 1, "BottomDress301");
+        run.OpenTab("Shoes");
+        Assert.Equal(1f, DressUpRun.Alpha(run.Model("TopDress", "TopDress301")));
+        Assert.Equal(1f, DressUpRun.Alpha(run.Model("BottomDress", "BottomDress301")));
+        Assert.False(run.Host.IsActive(Spotlight));
+    }
+
+    [Fact]
+    public void The_bar_switch_makes_the_dress_opaque_for_make_up_and_see_through_again_back_on_the_shoes()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        run.Wear("Dress", 2, "Dress102");
+        GameObject dress = run.Model("Dress", "Dress102");
+        run.OpenTab("Shoes");
+        Assert.Equal(0.4f, DressUpRun.Alpha(dress), 3);
+
+        run.SwitchToMakeUp();
+        Assert.Equal(1f, DressUpRun.Alpha(dress));
+        Assert.False(run.Host.IsActive(Spotlight));
+        Assert.False(run.Host.IsActive("Canvas/Wardrobe/DressUpItems"));
+        Assert.True(run.Host.IsActive("Canvas/Wardrobe/MakeUpItems"));
+
+        // Opening the make-up hairstyles cleared the shoes mark; wear a brow and come back.
+        run.Wear("EyesBrow", 2, "EyesBrow102", makeUp: true);
+        run.SwitchToDressUp();
+        Assert.Equal(1f, DressUpRun.Alpha(dress));
+
+        run.OpenTab("Shoes");
+        run.SwitchToMakeUp();
+        run.SwitchToDressUp();
+        Assert.Equal(0.4f, DressUpRun.Alpha(dress), 3);
+        Assert.True(run.Host.IsActive(Spotlight));
+    }
+
+    [Fact]
+    public void The_first_switch_to_make_up_opens_the_hairstyles_and_zooms_on_the_face_and_later_switches_open_nothing()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        run.SwitchToMakeUp();
+        Assert.True(run.Host.IsActive(DressUpRun.MakeUpView + "HairstyleCatalogue"));
+        Assert.Single(run.Analytics.Events, e => e == "CH_Bride_MU_Hair");
+        Assert.True(run.Host.IsActive("Canvas/Wardrobe/MakeUpDressUpBtn/DressUpBtn"));
+        Assert.False(run.Host.IsActive("Canvas/Wardrobe/MakeUpDressUpBtn/MackupBtn"));
+        run.Host.StepSeconds(3f);
+        Assert.InRange(run.Camera.OrthographicSize, 1.9f, 2.2f);
+        // The zoom frames the face: its centre lies above the model's shoulders.
+        Assert.True(run.Camera.Transform.Position.Y > 2.5f);
+
+        run.OpenTab("Lips", makeUp: true);
+        int dressUpEvents = run.Analytics.Events.Count(e => e == "CH_Bride_DU");
+        run.SwitchToDressUp();
+        run.Host.StepSeconds(3f);
+        Assert.InRange(run.Camera.OrthographicSize, 4.8f, 5.1f);
+        run.SwitchToMakeUp();
+        Assert.True(run.Host.IsActive(DressUpRun.MakeUpView + "LipsCatalogue"));
+        Assert.False(run.Host.IsActive(DressUpRun.MakeUpView + "HairstyleCatalogue"));
+        Assert.Single(run.Analytics.Events, e => e == "CH_Bride_MU_Hair");
+        Assert.Contains("CH_Bride_MU_LipsBtn", run.Analytics.Events);
+        Assert.Equal(2, run.Analytics.Events.Count(e => e == "CH_Bride_MU"));
+        Assert.Equal(dressUpEvents + 1, run.Analytics.Events.Count(e => e == "CH_Bride_DU"));
+    }
+
+    [Fact]
+    public void A_bar_switch_offers_an_interstitial_only_ten_seconds_of_game_time_after_the_last_one()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride, withAds: true);
+        const string panel = "Canvas/InterAdWait";
+        run.SwitchToMakeUp();
+        // The switch came 8 s after the start: too early.
+        Assert.False(run.Host.IsActive(panel));
+
+        run.Host.StepSeconds(2.5f);
+        run.SwitchToDressUp();
+        Assert.True(run.Host.IsActive(panel));
+        run.Host.StepSeconds(4f);
+        Assert.False(run.Host.IsActive(panel));
+
+        // The panel's interstitial attempt restarted the ten seconds.
+        run.SwitchToMakeUp();
+        run.Host.StepSeconds(4f);
+        run.SwitchToDressUp();
+        Assert.False(run.Host.IsActive(panel));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_wait_panel_needs_ten_seconds_past_and_the_tutorial_done(bool tenSecondPast, bool tutorialDone, bool opens)
+    {
+        using var run = new DressUpRun(SceneIndex.Prom, tutorialDone: tutorialDone, withAds: true);
+        run.Host.StepSeconds(8.2f);
+        run.Sdk!.tenSecondPast = tenSecondPast;
+        run.Host.Click("Canvas/Wardrobe/MakeUpDressUpBtn/MackupBtn");
+        Assert.Equal(opens, run.Host.IsActive("Canvas/InterAdWait"));
+    }
+
+    [Fact]
+    public void Pressing_a_category_tab_during_a_try_on_puts_the_previous_dress_back_and_leaves_the_popup_open()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        run.Wear("Dress", 1, "Dress101");
+        run.Host.Click(DressUpRun.Button("Dress", 4, "Dress104"));
+        Assert.True(run.Host.IsActive("Canvas/UnlockItemPopUp"));
+        Assert.True(run.Model("Dress", "Dress104").ActiveSelf);
+        Assert.False(run.Model("Dress", "Dress101").ActiveSelf);
+
+        // The tab sits under the popup's scrim on screen, so press it the way the scene binds it.
+        WardrobeComponent wardrobe = run.Host.Get("Canvas/Wardrobe").GetComponent<WardrobeComponent>()!;
+        wardrobe.ChangeSelectedUnselectedCatalogBtn(3);
+        Assert.True(run.Model("Dress", "Dress101").ActiveSelf);
+        Assert.False(run.Model("Dress", "Dress104").ActiveSelf);
+        Assert.True(run.Host.IsActive("Canvas/UnlockItemPopUp"));
+        Assert.Same(run.Model("Dress", "Dress101"), run.Worn["Dress"]);
+    }
+
+    [Fact]
+    public void The_pressed_category_tab_alone_is_marked_yellow()
+    {
+        using var run = new DressUpRun(SceneIndex.Saree);
+        Engine.UI.Image Tab(string name) => run.Host.Get(DressUpRun.DressUpTabs + name + "Btn").GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(WardrobeComponent.SelectedTabColor, Tab("Dress").Color);
+        run.OpenTab("Shoes");
+        Assert.Equal(WardrobeComponent.SelectedTabColor, Tab("Shoes").Color);
+        Assert.Equal(Color.White, Tab("Dress").Color);
+        Assert.Contains("CH_Saree_DU_ShoesBtn", run.Analytics.Events);
+    }
+
+    [Fact]
+    public void Pressing_the_open_catalogues_tab_closes_it_and_slides_it_in_again()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        string shoes = DressUpRun.DressUpView + "ShoesCatalogue";
+        run.OpenTab("Shoes");
+        run.Host.Click(DressUpRun.DressUpTabs + "ShoesBtn");
+        Assert.False(run.Host.IsActive(shoes));
+        run.Host.StepSeconds(0.8f);
+        Assert.True(run.Host.IsActive(shoes));
+        Assert.Equal(Game.Scenes.DressUp.DressUpSceneBuilder.CatalogueShown, run.Host.Get(DressUpRun.DressUpView.TrimEnd('/')).RectTransform.AnchoredPosition);
+    }
+}
