@@ -1,0 +1,150 @@
+using System.Globalization;
+using VelvetRunway.Desktop.Cli;
+using VelvetRunway.Desktop.Scenes;
+using VelvetRunway.Engine.Core;
+using VelvetRunway.Engine.Diagnostics;
+using VelvetRunway.Engine.Input;
+using VelvetRunway.Engine.Storage;
+
+namespace VelvetRunway.Desktop.Hosting;
+
+/// <summary>From the command line to a running game and back to an exit code.</summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+
+    public static int Launch(string[] args, TextWriter stdout, TextWriter stderr, long processStartTimestamp)
+    {
+        ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(stderr);
+        ParseResult parsed = CommandLine.Parse(args);
+        if (!parsed.IsSuccess)
+        {
+            stderr.WriteLine($"velvet-runway: {parsed.Error}");
+            return ParseResult.UsageExitCode;
+        }
+
+        HostOptions options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            stdout.Write(CommandLine.HelpText);
+            return ExitOk;
+        }
+
+        if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
+        {
+            stderr.WriteLine($"velvet-runway: --script file {options.ScriptFile} does not exist");
+            return ParseResult.UsageExitCode;
+        }
+
+        string dataDirectory = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"velvet-runway: data folder {dataDirectory} cannot be created: {ex.Message}");
+            return ParseResult.UsageExitCode;
+        }
+
+        using var log = new Log(Path.Combine(dataDirectory, DataFolder.LogFileName));
+        log.Info($"Velvet Runway starting; data in {dataDirectory}");
+        try
+        {
+            return Run(options, log, dataDirectory, processStartTimestamp, stderr);
+        }
+        catch (Exception ex)
+        {
+            log.Exception(ex, "the game stopped");
+            return ExitFailure;
+        }
+        finally
+        {
+            log.Info("Velvet Runway closed");
+        }
+    }
+
+    private static int Run(HostOptions options, Log log, string dataDirectory, long processStartTimestamp, TextWriter stderr)
+    {
+        WindowInputProvider? windowInput = options.Headless ? null : new WindowInputProvider();
+        IInputProvider input = windowInput ?? (IInputProvider)new ManualInputProvider();
+        PreferenceStore prefs = StoreFactory.Open(Path.Combine(dataDirectory, DataFolder.StoreFileName), log);
+        using var runtime = new EngineRuntime(new EngineOptions
+        {
+            Log = log,
+            Prefs = prefs,
+            Seed = options.Seed ?? Environment.TickCount,
+            Input = input,
+            IsDevelopmentBuild = options.Development,
+            DataDirectory = dataDirectory,
+        });
+        runtime.SetService(options);
+        bool gameTable = HostScenes.Register(runtime);
+        log.Info(gameTable ? "scene table from the game" : "no game scene table yet; boot card and showcase only");
+
+        if (!TryLoadFirstScene(runtime, options.Scene, out string? sceneError))
+        {
+            stderr.WriteLine($"velvet-runway: {sceneError}");
+            return ParseResult.UsageExitCode;
+        }
+
+        var host = new DesktopHost(options, log, dataDirectory, processStartTimestamp);
+        host.Stats.Scene = runtime.Scenes.ActiveName;
+        int code = host.Run(runtime, windowInput, frameHook: null);
+        runtime.Shutdown();
+        WriteStats(options, host, log);
+        return code;
+    }
+
+    internal static bool TryLoadFirstScene(EngineRuntime runtime, string? scene, out string? error)
+    {
+        error = null;
+        if (scene == null)
+        {
+            runtime.Scenes.LoadNow(0);
+            return true;
+        }
+
+        if (int.TryParse(scene, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int index))
+        {
+            if (runtime.Scenes.Has(index))
+            {
+                runtime.Scenes.LoadNow(index);
+                return true;
+            }
+
+            error = $"--scene {scene}: no scene with that build index";
+            return false;
+        }
+
+        if (runtime.Scenes.Has(scene))
+        {
+            runtime.Scenes.LoadNow(scene);
+            return true;
+        }
+
+        error = $"--scene {scene}: no scene with that name";
+        return false;
+    }
+
+    private static void WriteStats(HostOptions options, DesktopHost host, Log log)
+    {
+        if (options.StatsFile == null)
+        {
+            return;
+        }
+
+        try
+        {
+            using var me = System.Diagnostics.Process.GetCurrentProcess();
+            host.Stats.PeakWorkingSetBytes = me.PeakWorkingSet64;
+            File.WriteAllText(options.StatsFile, host.Stats.ToJson() + "\n");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"stats could not be written to {options.StatsFile}: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using VelvetRunway.Desktop.Hosting;
+using VelvetRunway.Desktop.Scenes;
+using VelvetRunway.Desktop.Text;
+using VelvetRunway.Engine.Core;
+using VelvetRunway.Engine.Diagnostics;
+using VelvetRunway.Engine.Scenes;
+
+namespace VelvetRunway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the loaded scenes into the letterboxed canvas: the world through the main camera, then
+/// the user-interface canvases. Reuses its lists, so a steady frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private static readonly Raylib_cs.Color BarColor = new(0x1B, 0x14, 0x20, 0xFF);
+    private readonly ArtCache _art;
+    private readonly FontLibrary _fonts;
+    private readonly Log _log;
+    private readonly DrawContext _context = new();
+    private readonly List<TitleCard> _cards = new();
+
+    public SceneRenderer(ArtCache art, FontLibrary fonts, Log log)
+    {
+        _art = art;
+        _fonts = fonts;
+        _log = log;
+    }
+
+    public DrawContext Context => _context;
+
+    public void Draw(EngineRuntime runtime, Letterbox letterbox)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Raylib.ClearBackground(BarColor);
+        Rlgl.DisableBackfaceCulling();
+        _context.BeginFrame(letterbox);
+        Matrix3x2 toWindow = _context.DesignToWindow;
+        QuadPainter.Quad(QuadPainter.WhiteTextureId, toWindow, Vector2.Zero, new Vector2(Letterbox.DesignWidth, Letterbox.DesignHeight), Vector2.Zero, Vector2.One, Raylib_cs.Color.White);
+
+        _cards.Clear();
+        Collect(runtime.Scenes.Survivors, _cards);
+        Collect(runtime.Scenes.Active, _cards);
+        foreach (TitleCard card in _cards)
+        {
+            DrawCard(card, toWindow, letterbox.Scale);
+        }
+
+        _context.EndFrame();
+    }
+
+    private void DrawCard(TitleCard card, in Matrix3x2 toWindow, float scale)
+    {
+        QuadPainter.Quad(QuadPainter.WhiteTextureId, toWindow, Vector2.Zero, new Vector2(Letterbox.DesignWidth, Letterbox.DesignHeight), Vector2.Zero, Vector2.One, ColorConvert.ToRaylib(card.Backdrop));
+        Raylib_cs.Color ink = ColorConvert.ToRaylib(card.TitleColor);
+        float size = card.TitleSize;
+        float w = _fonts.MeasureWidth(card.Title, size, size * scale);
+        _fonts.DrawLine(card.Title, new Vector2((Letterbox.DesignWidth - w) / 2f, 1100f), size, size * scale, toWindow, ink);
+        float sub = size * 0.45f;
+        float sw = _fonts.MeasureWidth(card.Subtitle, sub, sub * scale);
+        _fonts.DrawLine(card.Subtitle, new Vector2((Letterbox.DesignWidth - sw) / 2f, 960f), sub, sub * scale, toWindow, ink);
+    }
+
+    private static void Collect<T>(Scene scene, List<T> into)
+        where T : class
+    {
+        IReadOnlyList<GameObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], into);
+        }
+    }
+
+    private static void Collect<T>(GameObject go, List<T> into)
+        where T : class
+    {
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+
+        go.GetComponents(into);
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            Collect(go.Transform.GetChild(i).GameObject, into);
+        }
+    }
+}
