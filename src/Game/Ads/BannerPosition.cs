@@ -1,0 +1,7 @@
+namespace VelvetRunway.Game.Ads;
+
+public enum BannerPosition
+{
+    Bottom,
+    Top,
+}
