@@ -70,7 +70,7 @@ public static class GameLauncher
     {
         WindowInputProvider? windowInput = options.Headless ? null : new WindowInputProvider();
         IInputProvider input = windowInput ?? (IInputProvider)new ManualInputProvider();
-        PreferenceStore prefs = StoreFactory.Open(Path.Combine(dataDirectory, DataFolder.StoreFileName), log);
+        PreferenceStore prefs = PreferenceStore.Open(Path.Combine(dataDirectory, DataFolder.StoreFileName), log);
         using var runtime = new EngineRuntime(new EngineOptions
         {
             Log = log,
@@ -81,6 +81,8 @@ public static class GameLauncher
             DataDirectory = dataDirectory,
         });
         runtime.SetService(options);
+        runtime.SetService<Game.Services.Web.IWebOpener>(new SystemBrowserOpener(log));
+        runtime.SetService<Game.Services.Analytics.IAnalyticsClient>(new Game.Services.Analytics.JsonLinesAnalyticsClient(Path.Combine(dataDirectory, "analytics.jsonl"), log));
         bool gameTable = HostScenes.Register(runtime);
         log.Info(gameTable ? "scene table from the game" : "no game scene table yet; boot card and showcase only");
 

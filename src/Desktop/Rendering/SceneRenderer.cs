@@ -16,6 +16,9 @@ namespace VelvetRunway.Desktop.Rendering;
 public sealed class SceneRenderer
 {
     private static readonly Raylib_cs.Color BarColor = new(0x1B, 0x14, 0x20, 0xFF);
+
+    // Blush under everything, so a scene that leaves gaps shows the game's colour, not black.
+    private static readonly Raylib_cs.Color CanvasColor = new(0xF6, 0xD6, 0xDC, 0xFF);
     private readonly ArtCache _art;
     private readonly FontLibrary _fonts;
     private readonly Log _log;
@@ -38,7 +41,7 @@ public sealed class SceneRenderer
         Rlgl.DisableBackfaceCulling();
         _context.BeginFrame(letterbox);
         Matrix3x2 toWindow = _context.DesignToWindow;
-        QuadPainter.Quad(QuadPainter.WhiteTextureId, toWindow, Vector2.Zero, new Vector2(Letterbox.DesignWidth, Letterbox.DesignHeight), Vector2.Zero, Vector2.One, Raylib_cs.Color.White);
+        QuadPainter.Quad(QuadPainter.WhiteTextureId, toWindow, Vector2.Zero, new Vector2(Letterbox.DesignWidth, Letterbox.DesignHeight), Vector2.Zero, Vector2.One, CanvasColor);
 
         _cards.Clear();
         Collect(runtime.Scenes.Survivors, _cards);

@@ -1,19 +1,18 @@
-using System.Reflection;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Scenes;
 
 namespace VelvetRunway.Desktop.Scenes;
 
 /// <summary>
-/// Registers the scene table: the game's own when its entry point exists, else a boot card at
-/// build index 0; the host's showcase is always there by name.
+/// Registers the scene table: the game's own, with a boot card at build index 0 should the game
+/// have none; the host's showcase is always there by name.
 /// </summary>
 public static class HostScenes
 {
     public const string ShowcaseName = "showcase";
     public const string BootName = "Boot";
 
-    /// <summary>Registers the scenes; returns true when the game's scene table was found.</summary>
+    /// <summary>Registers the scenes; returns true when the game's table has a first scene.</summary>
     public static bool Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -29,26 +28,8 @@ public static class HostScenes
 
     private static bool TryRegisterGameTable(EngineRuntime runtime)
     {
-        // The game's scene table is looked up by name so the host builds before and after it exists.
-        Assembly game;
-        try
-        {
-            game = Assembly.Load(new AssemblyName("VelvetRunway.Game"));
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-
-        Type? table = game.GetType("VelvetRunway.Game.Scenes.SceneTable");
-        MethodInfo? register = table?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(EngineRuntime)]);
-        if (register == null)
-        {
-            return false;
-        }
-
-        register.Invoke(null, [runtime]);
-        return true;
+        Game.Scenes.SceneTable.Register(runtime);
+        return runtime.Scenes.Has(0);
     }
 
     private static void BuildBoot(Scene scene)
