@@ -1,4 +1,5 @@
 using Raylib_cs;
+using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Diagnostics;
 
 namespace VelvetRunway.Desktop.Audio;
@@ -9,7 +10,7 @@ namespace VelvetRunway.Desktop.Audio;
 /// <see cref="Update"/>, which the host calls once a frame. A clip whose file is missing gets a soft
 /// synthesized beep (logged once).
 /// </summary>
-public sealed class RaylibAudioBackend : IDisposable
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Func<string, string?> _resolve;
     private readonly Log _log;
@@ -50,12 +51,13 @@ public sealed class RaylibAudioBackend : IDisposable
         }
     }
 
-    public int Play(string clipName, string clipPath, float volume, bool loop)
+    public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        Sound source = ClipSound(clipName, clipPath);
+        ArgumentNullException.ThrowIfNull(clip);
+        Sound source = ClipSound(clip.Name, clip.Path);
         if (source.FrameCount == 0)
         {
-            return 0;
+            return AudioVoice.None;
         }
 
         Sound alias = Raylib.LoadSoundAlias(source);
@@ -63,10 +65,12 @@ public sealed class RaylibAudioBackend : IDisposable
         Raylib.PlaySound(alias);
         int id = _nextVoice++;
         _voices[id] = new Voice(alias, loop);
-        return id;
+        return new AudioVoice(id);
     }
 
-    public void Stop(int voice)
+    public void Stop(AudioVoice voice) => Stop(voice.Id);
+
+    private void Stop(int voice)
     {
         if (_voices.Remove(voice, out Voice? v))
         {
@@ -75,15 +79,15 @@ public sealed class RaylibAudioBackend : IDisposable
         }
     }
 
-    public void SetVolume(int voice, float volume)
+    public void SetVolume(AudioVoice voice, float volume)
     {
-        if (_voices.TryGetValue(voice, out Voice? v))
+        if (_voices.TryGetValue(voice.Id, out Voice? v))
         {
             Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
         }
     }
 
-    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+    public bool IsPlaying(AudioVoice voice) => _voices.ContainsKey(voice.Id);
 
     /// <summary>Restarts looping voices that reached their end and forgets finished ones.</summary>
     public void Update()

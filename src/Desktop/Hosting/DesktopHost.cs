@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using VelvetRunway.Desktop.Art;
+using VelvetRunway.Desktop.Audio;
 using VelvetRunway.Desktop.Cli;
 using VelvetRunway.Desktop.Rendering;
 using VelvetRunway.Desktop.Text;
+using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.Input;
@@ -69,7 +71,7 @@ public sealed class DesktopHost
         var source = new ArtRasterSource(runtime.Assets.FullPath, disk, _log);
         using var art = new ArtCache(source, _log);
         using var fonts = new FontLibrary(_log);
-        var renderer = new SceneRenderer(art, fonts, _log);
+        using var renderer = new SceneRenderer(art, fonts, _log);
         void OnUnloaded(Engine.Scenes.Scene _) => art.ReleaseAll();
         runtime.Scenes.Unloaded += OnUnloaded;
 
@@ -120,6 +122,7 @@ public sealed class DesktopHost
             runtime.Step(delta);
             gameSeconds = _options.FixedStep ? gameSeconds + delta : wall.Elapsed.TotalSeconds;
             int? scriptExit = frameHook?.Invoke();
+            (runtime.GetService<IAudioBackend>() as RaylibAudioBackend)?.Update();
 
             Raylib.BeginDrawing();
             try

@@ -1,6 +1,8 @@
 using System.Globalization;
+using VelvetRunway.Desktop.Audio;
 using VelvetRunway.Desktop.Cli;
 using VelvetRunway.Desktop.Scenes;
+using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.Input;
@@ -83,6 +85,9 @@ public static class GameLauncher
         runtime.SetService(options);
         runtime.SetService<Game.Services.Web.IWebOpener>(new SystemBrowserOpener(log));
         runtime.SetService<Game.Services.Analytics.IAnalyticsClient>(new Game.Services.Analytics.JsonLinesAnalyticsClient(Path.Combine(dataDirectory, "analytics.jsonl"), log));
+        using RaylibAudioBackend? sound = options.Headless ? null : RaylibAudioBackend.TryOpen(path => SoundPaths.Resolve(runtime.Assets, path), log);
+        // Without a device the silent backend still ends clips on the game clock, so waits on sounds behave.
+        runtime.SetService<IAudioBackend>(sound != null ? sound : new SilentAudioBackend(runtime.Clock));
         bool gameTable = HostScenes.Register(runtime);
         log.Info(gameTable ? "scene table from the game" : "no game scene table yet; boot card and showcase only");
 

@@ -6,6 +6,8 @@ using VelvetRunway.Desktop.Text;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.Scenes;
+using VelvetRunway.Engine.World;
+using Camera2D = VelvetRunway.Engine.World.Camera2D;
 
 namespace VelvetRunway.Desktop.Rendering;
 
@@ -13,7 +15,7 @@ namespace VelvetRunway.Desktop.Rendering;
 /// Draws the loaded scenes into the letterboxed canvas: the world through the main camera, then
 /// the user-interface canvases. Reuses its lists, so a steady frame allocates nothing.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(0x1B, 0x14, 0x20, 0xFF);
 
@@ -24,13 +26,17 @@ public sealed class SceneRenderer
     private readonly Log _log;
     private readonly DrawContext _context = new();
     private readonly List<TitleCard> _cards = new();
+    private readonly WorldPainter _world;
 
     public SceneRenderer(ArtCache art, FontLibrary fonts, Log log)
     {
         _art = art;
         _fonts = fonts;
         _log = log;
+        _world = new WorldPainter(art);
     }
+
+    public void Dispose() => _world.Dispose();
 
     public DrawContext Context => _context;
 
@@ -41,7 +47,10 @@ public sealed class SceneRenderer
         Rlgl.DisableBackfaceCulling();
         _context.BeginFrame(letterbox);
         Matrix3x2 toWindow = _context.DesignToWindow;
-        QuadPainter.Quad(QuadPainter.WhiteTextureId, toWindow, Vector2.Zero, new Vector2(Letterbox.DesignWidth, Letterbox.DesignHeight), Vector2.Zero, Vector2.One, CanvasColor);
+        Camera2D? camera = Camera2D.GetMain(runtime);
+        Raylib_cs.Color ground = camera != null ? ColorConvert.ToRaylib(camera.BackgroundColor) : CanvasColor;
+        QuadPainter.Quad(QuadPainter.WhiteTextureId, toWindow, Vector2.Zero, new Vector2(Letterbox.DesignWidth, Letterbox.DesignHeight), Vector2.Zero, Vector2.One, ground);
+        _world.Draw(runtime, toWindow);
 
         _cards.Clear();
         Collect(runtime.Scenes.Survivors, _cards);
