@@ -27,6 +27,7 @@ public sealed partial class HeadlessHost : IDisposable
             AssetsRoot = options.AssetsRoot,
         });
         FixedStep = fixedStep;
+        StandardSystems.Install(Runtime);
     }
 
     public EngineRuntime Runtime { get; }
