@@ -69,10 +69,16 @@ public sealed class DesktopHost
 
         var disk = new RasterDiskCache(Path.Combine(_dataDirectory, DataFolder.CacheFolderName), _log);
         var source = new ArtRasterSource(runtime.Assets.FullPath, disk, _log);
-        using var art = new ArtCache(source, _log);
-        using var fonts = new FontLibrary(_log);
-        using var renderer = new SceneRenderer(art, fonts, _log);
-        void OnUnloaded(Engine.Scenes.Scene _) => art.ReleaseAll();
+        // Released by hand in the finally below: GPU objects must go before the window closes.
+        var art = new ArtCache(source, _log);
+        var fonts = new FontLibrary(_log);
+        var renderer = new SceneRenderer(art, fonts, _log);
+        void OnUnloaded(Engine.Scenes.Scene _)
+        {
+            art.ReleaseAll();
+            renderer.Ui.Clear();
+        }
+
         runtime.Scenes.Unloaded += OnUnloaded;
 
         int exitCode = 0;
@@ -84,7 +90,8 @@ public sealed class DesktopHost
         finally
         {
             runtime.Scenes.Unloaded -= OnUnloaded;
-            art.ReleaseAll();
+            renderer.Dispose();
+            art.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
         }

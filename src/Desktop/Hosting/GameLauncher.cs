@@ -5,6 +5,7 @@ using VelvetRunway.Desktop.Scenes;
 using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Diagnostics;
+using VelvetRunway.Engine.Hosting;
 using VelvetRunway.Engine.Input;
 using VelvetRunway.Engine.Storage;
 
@@ -82,6 +83,7 @@ public static class GameLauncher
             IsDevelopmentBuild = options.Development,
             DataDirectory = dataDirectory,
         });
+        StandardSystems.Install(runtime);
         runtime.SetService(options);
         runtime.SetService<Game.Services.Web.IWebOpener>(new SystemBrowserOpener(log));
         runtime.SetService<Game.Services.Analytics.IAnalyticsClient>(new Game.Services.Analytics.JsonLinesAnalyticsClient(Path.Combine(dataDirectory, "analytics.jsonl"), log));

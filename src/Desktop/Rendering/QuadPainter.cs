@@ -66,10 +66,11 @@ public static class QuadPainter
     }
 
     /// <summary>
-    /// A radial fill: the part of the local rectangle swept clockwise from the top by
-    /// <paramref name="amount"/> of a full turn, as a fan of triangles from the centre.
+    /// A radial fill: the part of the local rectangle swept by <paramref name="amount"/> of a full
+    /// turn about its centre, starting at <paramref name="startTurn"/> (0 top, 0.25 right, 0.5
+    /// bottom, 0.75 left, clockwise), as a fan of triangles.
     /// </summary>
-    public static void RadialFill(uint textureId, in Matrix3x2 toWindow, Vector2 min, Vector2 size, Vector2 uvMin, Vector2 uvMax, float amount, Color tint)
+    public static void RadialFill(uint textureId, in Matrix3x2 toWindow, Vector2 min, Vector2 size, Vector2 uvMin, Vector2 uvMax, float amount, float startTurn, bool clockwise, Color tint)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f)
@@ -84,11 +85,11 @@ public static class QuadPainter
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Vector2 previous = RimPoint(0f, min, size);
+        float sign = clockwise ? 1f : -1f;
+        Vector2 previous = RimPoint(startTurn, min, size);
         for (int i = 1; i <= steps; i++)
         {
-            Vector2 next = RimPoint(amount * i / steps, min, size);
-            // Clockwise on screen from the top: in y-up local space that is a clockwise turn as well, so order centre, next, previous for raylib's winding.
+            Vector2 next = RimPoint(startTurn + (sign * amount * i / steps), min, size);
             Emit(centre, toWindow, min, size, uvMin, uvMax);
             Emit(next, toWindow, min, size, uvMin, uvMax);
             Emit(previous, toWindow, min, size, uvMin, uvMax);
@@ -99,7 +100,7 @@ public static class QuadPainter
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Point on the rectangle's rim at a fraction of a clockwise turn from twelve o'clock.</summary>
+    /// <summary>Point on the rectangle's rim at a fraction of a clockwise turn from twelve o'clock (local space, y up).</summary>
     internal static Vector2 RimPoint(float turn, Vector2 min, Vector2 size)
     {
         float angle = turn * MathF.Tau;

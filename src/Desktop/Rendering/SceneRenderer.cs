@@ -34,7 +34,10 @@ public sealed class SceneRenderer : IDisposable
         _fonts = fonts;
         _log = log;
         _world = new WorldPainter(art);
+        Ui = new UiPainter(art, fonts, _world, _context);
     }
+
+    public UiPainter Ui { get; }
 
     public void Dispose() => _world.Dispose();
 
@@ -51,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Color ground = camera != null ? ColorConvert.ToRaylib(camera.BackgroundColor) : CanvasColor;
         QuadPainter.Quad(QuadPainter.WhiteTextureId, toWindow, Vector2.Zero, new Vector2(Letterbox.DesignWidth, Letterbox.DesignHeight), Vector2.Zero, Vector2.One, ground);
         _world.Draw(runtime, toWindow);
+        Ui.Draw(runtime);
 
         _cards.Clear();
         Collect(runtime.Scenes.Survivors, _cards);

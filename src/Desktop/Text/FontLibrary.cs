@@ -95,9 +95,6 @@ public sealed class FontLibrary : IDisposable
         return width;
     }
 
-    /// <summary>Line height for text of <paramref name="size"/> (same unit as size).</summary>
-    public static float LineHeight(float size) => size * 1.2f;
-
     /// <summary>
     /// Draws one line whose top-left corner is <paramref name="topLeft"/> in a y-up local space mapped
     /// to window pixels by <paramref name="toWindow"/>; <paramref name="size"/> is the font size in
