@@ -14,7 +14,7 @@ public static class SceneTable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         SceneManager scenes = runtime.Scenes;
-        scenes.Register(SceneIndex.Boot, "Boot", PlaceholderScene.Build);
+        scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
         scenes.Register(SceneIndex.MainMenu, "MainMenu", PlaceholderScene.Build);
         scenes.Register(SceneIndex.Indian, "_Indian", PlaceholderScene.Build);
         scenes.Register(SceneIndex.Shopping, "_Shopping", PlaceholderScene.Build);

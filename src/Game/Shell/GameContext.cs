@@ -14,6 +14,9 @@ public sealed class GameContext
     /// <summary>The run-wide list of scheduled tasks.</summary>
     public readonly List<TaskRunner> tasks = new();
 
+    /// <summary>Mode, character type and currency mirrors shared by every scene.</summary>
+    public readonly GameSession session = new();
+
     /// <summary>True until the boot asked for its one app-open ad of the run.</summary>
     public bool canShowAppOpen = true;
 
