@@ -40,17 +40,14 @@ public sealed class DesktopHost
 
     public FrameStats Stats { get; } = new();
 
-    /// <summary>
-    /// Runs frames until the run ends. <paramref name="frameHook"/> runs after each step and before
-    /// the draw (the script runner); it returns an exit code to stop the run, or null to go on.
-    /// </summary>
-    public int Run(EngineRuntime runtime, WindowInputProvider? windowInput, Func<int?>? frameHook)
+    /// <summary>Runs frames until the run ends; a script, when given, ticks before each frame and ends the run when it is over.</summary>
+    public int Run(EngineRuntime runtime, WindowInputProvider? windowInput, ScriptSession? script)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return _options.Headless ? RunHeadless(runtime, frameHook) : RunWindow(runtime, windowInput, frameHook);
+        return _options.Headless ? RunHeadless(runtime, script) : RunWindow(runtime, windowInput, script);
     }
 
-    private int RunWindow(EngineRuntime runtime, WindowInputProvider? windowInput, Func<int?>? frameHook)
+    private int RunWindow(EngineRuntime runtime, WindowInputProvider? windowInput, ScriptSession? script)
     {
         // raylib warns about every tall glyph in the atlases; only its errors are worth a line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -84,7 +81,7 @@ public sealed class DesktopHost
         int exitCode = 0;
         try
         {
-            exitCode = Loop(runtime, windowInput, frameHook, renderer);
+            exitCode = Loop(runtime, windowInput, script, renderer);
             _log.Info($"art: {source.Rasterized} rasterized, {disk.Hits} from the disk cache, {art.TextureCount} textures ({art.TextureBytes / 1024} KiB)");
         }
         finally
@@ -99,7 +96,7 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private int Loop(EngineRuntime runtime, WindowInputProvider? windowInput, Func<int?>? frameHook, SceneRenderer renderer)
+    private int Loop(EngineRuntime runtime, WindowInputProvider? windowInput, ScriptSession? script, SceneRenderer renderer)
     {
         var wall = Stopwatch.StartNew();
         double gameSeconds = 0;
@@ -126,9 +123,9 @@ public sealed class DesktopHost
             }
 
             float delta = _options.FixedStep ? FixedDelta : Math.Min(first ? FixedDelta : Raylib.GetFrameTime(), MaxRealDelta);
+            int? scriptExit = script?.BeforeFrame();
             runtime.Step(delta);
             gameSeconds = _options.FixedStep ? gameSeconds + delta : wall.Elapsed.TotalSeconds;
-            int? scriptExit = frameHook?.Invoke();
             (runtime.GetService<IAudioBackend>() as RaylibAudioBackend)?.Update();
 
             Raylib.BeginDrawing();
@@ -145,6 +142,11 @@ public sealed class DesktopHost
             Rlgl.DrawRenderBatchActive();
             double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             bool quitting = scriptExit.HasValue || runtime.QuitRequested || (_options.QuitAfterSeconds is { } limit && gameSeconds >= limit);
+            if (script?.TakeScreenshotRequest() is { } asked)
+            {
+                SaveScreenshot(asked);
+            }
+
             if (quitting && _options.ScreenshotFile != null)
             {
                 SaveScreenshot(_options.ScreenshotFile);
@@ -167,7 +169,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunHeadless(EngineRuntime runtime, Func<int?>? frameHook)
+    private int RunHeadless(EngineRuntime runtime, ScriptSession? script)
     {
         Stats.Mode = "headless";
         if (_options.ScreenshotFile != null)
@@ -175,7 +177,7 @@ public sealed class DesktopHost
             _log.Warning("--screenshot needs a window; none is written with --headless");
         }
 
-        if (_options.QuitAfterSeconds == null && frameHook == null)
+        if (_options.QuitAfterSeconds == null && script == null)
         {
             _log.Warning("--headless without --quit-after or --script runs until the game quits");
         }
@@ -195,9 +197,14 @@ public sealed class DesktopHost
                 delta = FixedDelta;
             }
 
+            int? scriptExit = script?.BeforeFrame();
             runtime.Step(delta);
             gameSeconds = _options.FixedStep ? gameSeconds + delta : wall.Elapsed.TotalSeconds;
-            int? scriptExit = frameHook?.Invoke();
+            if (script?.TakeScreenshotRequest() is { } asked)
+            {
+                _log.Info($"screenshot {asked} skipped: nothing is drawn with --headless");
+            }
+
             runtime.EndFrame();
             Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             if (first)

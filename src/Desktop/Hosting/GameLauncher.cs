@@ -72,7 +72,8 @@ public static class GameLauncher
     private static int Run(HostOptions options, Log log, string dataDirectory, long processStartTimestamp, TextWriter stderr)
     {
         WindowInputProvider? windowInput = options.Headless ? null : new WindowInputProvider();
-        IInputProvider input = windowInput ?? (IInputProvider)new ManualInputProvider();
+        var manualInput = new ManualInputProvider();
+        IInputProvider input = windowInput ?? (IInputProvider)manualInput;
         PreferenceStore prefs = PreferenceStore.Open(Path.Combine(dataDirectory, DataFolder.StoreFileName), log);
         using var runtime = new EngineRuntime(new EngineOptions
         {
@@ -101,7 +102,24 @@ public static class GameLauncher
 
         var host = new DesktopHost(options, log, dataDirectory, processStartTimestamp);
         host.Stats.Scene = runtime.Scenes.ActiveName;
-        int code = host.Run(runtime, windowInput, frameHook: null);
+        ScriptSession? script = null;
+        if (options.ScriptFile != null)
+        {
+            var driver = new HostScriptDriver(runtime, windowInput != null ? (point, down) => windowInput.SetScripted(point, down) : (point, down) =>
+            {
+                if (down)
+                {
+                    manualInput.Press(point);
+                }
+                else
+                {
+                    manualInput.Release(point);
+                }
+            });
+            script = ScriptSession.Start(options.ScriptFile, runtime, driver);
+        }
+
+        int code = host.Run(runtime, windowInput, script);
         runtime.Shutdown();
         WriteStats(options, host, log);
         return code;

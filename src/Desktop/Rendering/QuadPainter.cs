@@ -28,8 +28,7 @@ public static class QuadPainter
         Vector2 p2 = Vector2.Transform(min + size, toWindow);
         Vector2 p3 = Vector2.Transform(new Vector2(min.X + size.X, min.Y), toWindow);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(Quads);
+        BeginWith(Quads, textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         // Counter-clockwise in window space (y down) as raylib draws its own quads.
@@ -49,8 +48,7 @@ public static class QuadPainter
     public static void QuadCorners(uint textureId, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 uvMin, Vector2 uvMax, Color tint)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(Quads);
+        BeginWith(Quads, textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
@@ -82,8 +80,7 @@ public static class QuadPainter
         int steps = Math.Max(1, (int)MathF.Ceiling(Segments * amount));
         Vector2 centre = min + (size * 0.5f);
         Rlgl.CheckRenderBatchLimit(steps * 3);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(Triangles);
+        BeginWith(Triangles, textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         float sign = clockwise ? 1f : -1f;
         Vector2 previous = RimPoint(startTurn, min, size);
@@ -98,6 +95,18 @@ public static class QuadPainter
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Opens a batch entry of <paramref name="mode"/> bound to the texture. rlgl drops the texture
+    /// when the mode changes and starts entries of a new texture in its default mode, so the
+    /// texture is set both before and after the mode.
+    /// </summary>
+    private static void BeginWith(int mode, uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(textureId);
     }
 
     /// <summary>Point on the rectangle's rim at a fraction of a clockwise turn from twelve o'clock (local space, y up).</summary>

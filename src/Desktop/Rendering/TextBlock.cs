@@ -16,9 +16,4 @@ internal sealed class TextBlock
     public float FontSize { get; set; }
 
     public List<TextLine> Lines { get; } = new();
-
-    /// <summary>Lines as shown: the laid-out ranges for left-to-right text, shaped and reordered lines for right-to-left text.</summary>
-    public List<string> Shaped { get; } = new();
-
-    public bool RightToLeft { get; set; }
 }

@@ -37,9 +37,6 @@ public sealed class UiPainter
         _measure = new ScaledMeasure(fonts);
     }
 
-    /// <summary>Turns a right-to-left string into display order with joined letter forms; identity until a shaper is set.</summary>
-    public Func<string, string> Shaper { get; set; } = static s => s;
-
     public int CachedTextCount => _blocks.Count;
 
     public void Draw(EngineRuntime runtime)
@@ -276,7 +273,7 @@ public sealed class UiPainter
             TextLine line = block.Lines[i];
             float x = min.X + ((size.X - line.Width) * align.X);
             var topLeft = new Vector2(x, top - (i * lineHeight) - ((lineHeight - Fonts.LineHeight(block.FontSize)) / 2f));
-            ReadOnlySpan<char> chars = block.RightToLeft ? block.Shaped[i].AsSpan() : text.Value.AsSpan(line.Start, line.Length);
+            ReadOnlySpan<char> chars = text.Value.AsSpan(line.Start, line.Length);
             _fonts.DrawLine(chars, topLeft, block.FontSize, pixelSize, toWindow, color);
         }
     }
@@ -300,25 +297,13 @@ public sealed class UiPainter
         block.Scale = scale;
         _measure.Scale = scale;
         string value = text.Value;
+        // Right-to-left values come shaped, in display order, from the engine's shaper.
+        bool rtl = text.IsRightToLeft;
         int size = text.BestFit
-            ? TextLayout.BestFitSize(value, text.MinFontSize, text.MaxFontSize, box.X, box.Y, text.Wrap, text.LineSpacing, _measure, _scratch)
+            ? TextLayout.BestFitSize(value, text.MinFontSize, text.MaxFontSize, box.X, box.Y, text.Wrap, text.LineSpacing, _measure, _scratch, rtl)
             : text.FontSize;
         block.FontSize = size;
-        TextLayout.Layout(value, size, box.X, text.Wrap, _measure, block.Lines);
-        block.RightToLeft = text.IsRightToLeft;
-        block.Shaped.Clear();
-        if (block.RightToLeft)
-        {
-            // Lines are broken in reading order, then each is shaped and put in display order on its own.
-            for (int i = 0; i < block.Lines.Count; i++)
-            {
-                TextLine line = block.Lines[i];
-                string shaped = Shaper(value.Substring(line.Start, line.Length));
-                block.Shaped.Add(shaped);
-                block.Lines[i] = line with { Width = _measure.Width(shaped, size) };
-            }
-        }
-
+        TextLayout.Layout(value, size, box.X, text.Wrap, _measure, block.Lines, rtl);
         return block;
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using VelvetRunway.Engine.Assets;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Scenes;
+using VelvetRunway.Engine.TextShaping;
 using VelvetRunway.Engine.Tweening;
 using VelvetRunway.Engine.UI;
 using VelvetRunway.Engine.World;
@@ -185,7 +186,8 @@ public static class ShowcaseScene
     private static void BuildArtAndText(Scene scene, GameObject canvas, AssetCatalog art)
     {
         Label(canvas, "English", 40, 760, 1000, 70, "Hello, world", 52, Alignment.MiddleLeft, Ink);
-        UiText arabic = Label(canvas, "Arabic", 40, 680, 1000, 70, "مرحبا بالعالم", 52, Alignment.MiddleRight, Ink);
+        // Game texts reach the renderer shaped, as the localizer's display form; so does this one.
+        UiText arabic = Label(canvas, "Arabic", 40, 680, 1000, 70, RtlShaper.Shape("مرحبا بالعالم"), 52, Alignment.MiddleRight, Ink);
         arabic.Direction = TextDirection.RightToLeft;
 
         Sprite coin = art.Sprite("ui/icon_coin.svg");

@@ -3,11 +3,13 @@ namespace VelvetRunway.Desktop.Text;
 /// <summary>
 /// Breaks a text into lines: at line feeds always, and with wrapping at the last space that
 /// keeps a line within the width (a word longer than the width is cut between letters).
-/// Spaces at a wrap point are dropped from both lines.
+/// Spaces at a wrap point are dropped from both lines. Right-to-left text arrives already in
+/// display order (shaped by the engine), so its lines are taken from the right end of each
+/// paragraph: the first line shown is the start of the sentence.
 /// </summary>
 public static class TextLayout
 {
-    public static void Layout(string text, float size, float maxWidth, bool wrap, ITextMeasure measure, List<TextLine> lines)
+    public static void Layout(string text, float size, float maxWidth, bool wrap, ITextMeasure measure, List<TextLine> lines, bool rightToLeft = false)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(measure);
@@ -22,7 +24,11 @@ public static class TextLayout
             }
 
             int end = i > paragraphStart && text[i - 1] == '\r' ? i - 1 : i;
-            if (wrap && maxWidth > 0f)
+            if (wrap && maxWidth > 0f && rightToLeft)
+            {
+                WrapParagraphFromRight(text, paragraphStart, end, size, maxWidth, measure, lines);
+            }
+            else if (wrap && maxWidth > 0f)
             {
                 WrapParagraph(text, paragraphStart, end, size, maxWidth, measure, lines);
             }
@@ -36,14 +42,14 @@ public static class TextLayout
     }
 
     /// <summary>The largest size from <paramref name="max"/> down to <paramref name="min"/> whose layout fits the box.</summary>
-    public static int BestFitSize(string text, int min, int max, float width, float height, bool wrap, float lineSpacing, ITextMeasure measure, List<TextLine> scratch)
+    public static int BestFitSize(string text, int min, int max, float width, float height, bool wrap, float lineSpacing, ITextMeasure measure, List<TextLine> scratch, bool rightToLeft = false)
     {
         ArgumentNullException.ThrowIfNull(scratch);
         min = Math.Max(1, min);
         max = Math.Max(min, max);
         for (int size = max; size > min; size--)
         {
-            Layout(text, size, width, wrap, measure, scratch);
+            Layout(text, size, width, wrap, measure, scratch, rightToLeft);
             float blockHeight = scratch.Count * Fonts.LineHeight(size) * lineSpacing;
             float widest = 0f;
             foreach (TextLine l in scratch)
@@ -114,6 +120,72 @@ public static class TextLayout
             }
 
             if (lineStart >= end)
+            {
+                return;
+            }
+        }
+    }
+
+    private static void WrapParagraphFromRight(string text, int start, int end, float size, float maxWidth, ITextMeasure measure, List<TextLine> lines)
+    {
+        int lineEnd = end;
+        while (true)
+        {
+            while (lineEnd > start && text[lineEnd - 1] == ' ' && lineEnd < end)
+            {
+                lineEnd--;
+            }
+
+            float whole = measure.Width(text.AsSpan(start, lineEnd - start), size);
+            if (whole <= maxWidth || lineEnd <= start)
+            {
+                lines.Add(new TextLine(start, lineEnd - start, whole));
+                return;
+            }
+
+            // The longest suffix starting after a space that fits; else as many letters as fit (at least one).
+            int breakAt = -1;
+            for (int i = lineEnd - 1; i > start; i--)
+            {
+                if (text[i] == ' ' && measure.Width(text.AsSpan(i + 1, lineEnd - i - 1), size) <= maxWidth)
+                {
+                    breakAt = i;
+                }
+                else if (text[i] == ' ')
+                {
+                    break;
+                }
+            }
+
+            int lineStart;
+            if (breakAt < 0)
+            {
+                lineStart = lineEnd - 1;
+                while (lineStart > start && measure.Width(text.AsSpan(lineStart - 1, lineEnd - lineStart + 1), size) <= maxWidth)
+                {
+                    lineStart--;
+                }
+
+                breakAt = lineStart;
+            }
+            else
+            {
+                lineStart = breakAt + 1;
+            }
+
+            while (lineStart < lineEnd && text[lineStart] == ' ')
+            {
+                lineStart++;
+            }
+
+            lines.Add(new TextLine(lineStart, lineEnd - lineStart, measure.Width(text.AsSpan(lineStart, lineEnd - lineStart), size)));
+            lineEnd = breakAt;
+            while (lineEnd > start && text[lineEnd - 1] == ' ')
+            {
+                lineEnd--;
+            }
+
+            if (lineEnd <= start)
             {
                 return;
             }
