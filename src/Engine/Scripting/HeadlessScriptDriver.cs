@@ -21,7 +21,7 @@ public sealed class HeadlessScriptDriver : IScriptDriver
     {
         ArgumentNullException.ThrowIfNull(host);
         _host = host;
-        _ui = ui;
+        _ui = ui ?? new HeadlessUiActions(host);
     }
 
     public float FixedStep => _host.FixedStep;

@@ -55,8 +55,8 @@ public sealed class HeadlessScriptDriverTests : IDisposable
     [InlineData("click Canvas/Nope", "no object at Canvas/Nope")]
     [InlineData("click Canvas/Hidden", "Canvas/Hidden is inactive")]
     [InlineData("drag Canvas/PlayBtn to Canvas/Hidden", "Canvas/Hidden is inactive")]
-    [InlineData("click Canvas/PlayBtn", "click needs the user-interface helpers")]
-    [InlineData("click-text Play", "click-text needs the user-interface helpers")]
+    [InlineData("click Canvas/PlayBtn", "click Canvas/PlayBtn:")]
+    [InlineData("click-text Play", "no active button shows the text")]
     public void Taps_check_the_object_then_go_to_the_user_interface_helpers(string step, string message)
     {
         var driver = new HeadlessScriptDriver(_engine.Host);
@@ -65,7 +65,26 @@ public sealed class HeadlessScriptDriverTests : IDisposable
         runner.RunToEnd();
 
         Assert.NotNull(runner.Failure);
-        Assert.StartsWith(message, runner.Failure.Message, StringComparison.Ordinal);
+        Assert.True(runner.Failure.Message.Contains(message, StringComparison.Ordinal), runner.Failure.Message);
+    }
+
+    [Fact]
+    public void By_default_taps_go_through_the_event_system_to_real_buttons()
+    {
+        var canvasObject = new GameObject("Menu", _engine.Scene, rect: true);
+        canvasObject.AddComponent<Engine.UI.Canvas>().PlaceOnDesignCanvas();
+        var buttonObject = new GameObject("Go", canvasObject);
+        buttonObject.RectTransform.SizeDelta = new Vector2(300, 120);
+        buttonObject.AddComponent<Engine.UI.Image>();
+        var label = new GameObject("Label", buttonObject).AddComponent<Engine.UI.Text>();
+        label.Value = "Go now";
+        int clicks = 0;
+        buttonObject.AddComponent<Engine.UI.Button>().OnClick.AddPersistentListener(() => clicks++);
+
+        int exit = ScriptRunner.FromText("click Menu/Go\nclick-text \"Go now\"\nexpect text Menu/Go/Label \"Go now\"", new HeadlessScriptDriver(_engine.Host)).RunToEnd();
+
+        Assert.Equal(0, exit);
+        Assert.Equal(2, clicks);
     }
 
     [Fact]
