@@ -174,6 +174,11 @@ public sealed class HostScriptDriver : IScriptDriver
 
         if (go.Transform is RectTransform rt)
         {
+            if (go.GetComponent<Selectable>() is { } control && !control.IsInteractable())
+            {
+                return $"{path} is not interactable";
+            }
+
             centre = Canvas.CanvasToPointer(rt.WorldCenter);
             return null;
         }

@@ -56,5 +56,19 @@ public sealed class LauncherExitCodeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_data, DataFolder.StoreFileName)));
     }
 
+    [Theory]
+    [InlineData("click Canvas/Buttons/Normal\nexpect text Canvas/Buttons/Status \"Clicked 1 time\"\nclick-text \"Normal\"\nexpect text Canvas/Buttons/Status \"Clicked 2 times\"", 0)]
+    [InlineData("click Canvas/Buttons/Normal\nexpect text Canvas/Buttons/Status \"Clicked 0 times\"", 1)] // the click must have landed before the check
+    [InlineData("click Canvas/Buttons/Disabled", 1)] // a disabled button cannot be clicked: the script says so
+    [InlineData("click Canvas/Nowhere", 1)]
+    [InlineData("frobnicate", 1)]
+    public void AHeadlessScriptPlaysThroughTheSameDriverAndGivesItsExitCode(string script, int expected)
+    {
+        string file = Path.Combine(_data, "s.script");
+        File.WriteAllText(file, script);
+        int code = GameLauncher.Launch(["--headless", "--fixed-step", "--data-dir", _data, "--scene", "showcase", "--script", file], new StringWriter(), new StringWriter(), 0);
+        Assert.Equal(expected, code);
+    }
+
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }
