@@ -69,7 +69,8 @@ public sealed class DesktopHost
         // Released by hand in the finally below: GPU objects must go before the window closes.
         var art = new ArtCache(source, _log);
         var fonts = new FontLibrary(_log);
-        var renderer = new SceneRenderer(art, fonts, _log);
+        var boldFonts = new FontLibrary(_log, "sans:bold");
+        var renderer = new SceneRenderer(art, fonts, boldFonts, _log);
         void OnUnloaded(Engine.Scenes.Scene _)
         {
             art.ReleaseAll();
@@ -90,6 +91,7 @@ public sealed class DesktopHost
             renderer.Dispose();
             art.Dispose();
             fonts.Dispose();
+            boldFonts.Dispose();
             Raylib.CloseWindow();
         }
 

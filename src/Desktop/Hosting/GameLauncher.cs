@@ -7,6 +7,7 @@ using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.Hosting;
 using VelvetRunway.Engine.Input;
+using VelvetRunway.Engine.Localization;
 using VelvetRunway.Engine.Storage;
 
 namespace VelvetRunway.Desktop.Hosting;
@@ -91,6 +92,13 @@ public static class GameLauncher
         using RaylibAudioBackend? sound = options.Headless ? null : RaylibAudioBackend.TryOpen(path => SoundPaths.Resolve(runtime.Assets, path), log);
         // Without a device the silent backend still ends clips on the game clock, so waits on sounds behave.
         runtime.SetService<IAudioBackend>(sound != null ? sound : new SilentAudioBackend(runtime.Clock));
+        // The language is chosen before the first scene is built, so its texts come up translated.
+        Localizer localizer = runtime.GetService<Localizer>() ?? Localizer.Install(runtime);
+        if (options.Language != null)
+        {
+            localizer.Language = options.Language;
+        }
+
         bool gameTable = HostScenes.Register(runtime);
         log.Info(gameTable ? "scene table from the game" : "no game scene table yet; boot card and showcase only");
 

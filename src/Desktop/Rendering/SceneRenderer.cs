@@ -28,13 +28,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<TitleCard> _cards = new();
     private readonly WorldPainter _world;
 
-    public SceneRenderer(ArtCache art, FontLibrary fonts, Log log)
+    public SceneRenderer(ArtCache art, FontLibrary fonts, FontLibrary boldFonts, Log log)
     {
         _art = art;
         _fonts = fonts;
         _log = log;
         _world = new WorldPainter(art);
-        Ui = new UiPainter(art, fonts, _world, _context);
+        Ui = new UiPainter(art, fonts, boldFonts, _world, _context);
     }
 
     public UiPainter Ui { get; }

@@ -21,20 +21,24 @@ public sealed class UiPainter
 {
     private readonly ArtCache _art;
     private readonly FontLibrary _fonts;
+    private readonly FontLibrary _boldFonts;
     private readonly WorldPainter _world;
     private readonly DrawContext _context;
     private readonly Dictionary<EngineText, TextBlock> _blocks = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextLine> _scratch = new();
     private readonly ScaledMeasure _measure;
+    private readonly ScaledMeasure _boldMeasure;
     private readonly Vector2[] _corners = new Vector2[4];
 
-    public UiPainter(ArtCache art, FontLibrary fonts, WorldPainter world, DrawContext context)
+    public UiPainter(ArtCache art, FontLibrary fonts, FontLibrary boldFonts, WorldPainter world, DrawContext context)
     {
         _art = art;
         _fonts = fonts;
+        _boldFonts = boldFonts;
         _world = world;
         _context = context;
         _measure = new ScaledMeasure(fonts);
+        _boldMeasure = new ScaledMeasure(boldFonts);
     }
 
     public int CachedTextCount => _blocks.Count;
@@ -274,7 +278,7 @@ public sealed class UiPainter
             float x = min.X + ((size.X - line.Width) * align.X);
             var topLeft = new Vector2(x, top - (i * lineHeight) - ((lineHeight - Fonts.LineHeight(block.FontSize)) / 2f));
             ReadOnlySpan<char> chars = text.Value.AsSpan(line.Start, line.Length);
-            _fonts.DrawLine(chars, topLeft, block.FontSize, pixelSize, toWindow, color);
+            (text.Bold ? _boldFonts : _fonts).DrawLine(chars, topLeft, block.FontSize, pixelSize, toWindow, color);
         }
     }
 
@@ -295,15 +299,16 @@ public sealed class UiPainter
         block.BoxWidth = box.X;
         block.BoxHeight = box.Y;
         block.Scale = scale;
-        _measure.Scale = scale;
+        ScaledMeasure measure = text.Bold ? _boldMeasure : _measure;
+        measure.Scale = scale;
         string value = text.Value;
         // Right-to-left values come shaped, in display order, from the engine's shaper.
         bool rtl = text.IsRightToLeft;
         int size = text.BestFit
-            ? TextLayout.BestFitSize(value, text.MinFontSize, text.MaxFontSize, box.X, box.Y, text.Wrap, text.LineSpacing, _measure, _scratch, rtl)
+            ? TextLayout.BestFitSize(value, text.MinFontSize, text.MaxFontSize, box.X, box.Y, text.Wrap, text.LineSpacing, measure, _scratch, rtl)
             : text.FontSize;
         block.FontSize = size;
-        TextLayout.Layout(value, size, box.X, text.Wrap, _measure, block.Lines, rtl);
+        TextLayout.Layout(value, size, box.X, text.Wrap, measure, block.Lines, rtl);
         return block;
     }
 

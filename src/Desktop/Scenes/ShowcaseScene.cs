@@ -228,6 +228,7 @@ public static class ShowcaseScene
         t.FontSize = 44;
         t.Alignment = Alignment.MiddleCenter;
         t.Color = Color.White;
+        t.Bold = true;
         t.RaycastTarget = false;
         return button;
     }

@@ -27,11 +27,12 @@ public sealed class FontLibrary : IDisposable
     private readonly bool _useDefaultFont;
     private Font _defaultFont;
 
-    public FontLibrary(Log log)
+    /// <param name="pattern">Fontconfig pattern of the face: "sans", "sans:bold".</param>
+    public FontLibrary(Log log, string pattern = "sans")
     {
         _log = log;
         Array.Fill(_glyphOf, NoGlyph);
-        string? primary = FontLocator.Find("sans");
+        string? primary = FontLocator.Find(pattern);
         int[] wanted = GameCodepoints.All();
         if (primary == null)
         {
