@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private readonly Log _log;
     private readonly string _dataDirectory;
     private readonly long _processStartTimestamp;
+    private int _drawFailures;
 
     public DesktopHost(HostOptions options, Log log, string dataDirectory, long processStartTimestamp)
     {
@@ -137,7 +138,16 @@ public sealed class DesktopHost
             }
             catch (Exception ex)
             {
-                _log.Exception(ex, "drawing the frame");
+                // A fault that repeats every frame would flood the log; the first few say enough.
+                _drawFailures++;
+                if (_drawFailures <= 3)
+                {
+                    _log.Exception(ex, "drawing the frame");
+                }
+                else if (_drawFailures == 4)
+                {
+                    _log.Error("drawing keeps failing; further draw failures are not logged");
+                }
             }
 
             // Flush the batch here so the frame time includes the draw submission but not the vsync wait.
