@@ -1,4 +1,5 @@
 using VelvetRunway.Engine.Core;
+using VelvetRunway.Game.Ads.Network;
 using VelvetRunway.Game.Shell;
 
 namespace VelvetRunway.Game.Ads;
@@ -12,7 +13,8 @@ public sealed class OrvaneSDK : Component
 {
     public DataCountainer commonIds = new();
 
-    public IAdAdapter? adMediation;
+    /// <summary>The adapter on the same object; looked up when the facade starts.</summary>
+    public AdMediation? adMediation;
 
     /// <summary>True turns ads off: refused operations return at once.</summary>
     public bool forVideo;
@@ -50,7 +52,7 @@ public sealed class OrvaneSDK : Component
 
     protected override void Start()
     {
-        adMediation ??= GetComponent<IAdAdapter>();
+        adMediation ??= GetComponent<AdMediation>();
     }
 
     protected override void Update()
@@ -65,16 +67,65 @@ public sealed class OrvaneSDK : Component
         }
     }
 
-    /// <summary>Called by the adapter when a rewarded ad was watched to the end.</summary>
-    public void RaiseReward() => OnRewardAdReward?.Invoke();
+    /// <summary>
+    /// Called by the adapter, on the main thread, once per earned reward. Every subscriber is
+    /// called; one that throws is logged and does not keep the others from being paid.
+    /// </summary>
+    public void RaiseReward()
+    {
+        Action? handlers = OnRewardAdReward;
+        if (handlers == null)
+        {
+            return;
+        }
 
-    private IAdAdapter? Adapter => adMediation ??= GetComponent<IAdAdapter>();
+        foreach (Delegate handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "reward handler");
+            }
+        }
+    }
+
+    // Looked up when the facade starts; a call in the facade's first frame, before that, still
+    // reaches the adapter instead of being dropped.
+    private AdMediation? Adapter => adMediation ??= GetComponent<AdMediation>();
+
+    /// <summary>
+    /// The adapter operations the facade passed on (refused ones are not listed), oldest first,
+    /// the last <see cref="AdapterCallsKept"/> of them: what the ad test screen and tests read
+    /// to see what the game asked of the ad layer.
+    /// </summary>
+    public readonly List<string> adapterCalls = new();
+
+    public const int AdapterCallsKept = 256;
+
+    private AdMediation? Reach(string operation)
+    {
+        AdMediation? adapter = Adapter;
+        if (adapter != null)
+        {
+            if (adapterCalls.Count >= AdapterCallsKept)
+            {
+                adapterCalls.RemoveAt(0);
+            }
+
+            adapterCalls.Add(operation);
+        }
+
+        return adapter;
+    }
 
     public void ServerInitialized()
     {
         if (!forVideo)
         {
-            Adapter?.Init();
+            Reach(nameof(AdMediation.Init))?.Init();
         }
     }
 
@@ -85,7 +136,7 @@ public sealed class OrvaneSDK : Component
             return;
         }
 
-        Adapter?.ShowInterstitialAdmob();
+        Reach(nameof(AdMediation.ShowInterstitialAdmob))?.ShowInterstitialAdmob();
         tenSecondPast = false;
         timeInterCounter = 0f;
     }
@@ -94,6 +145,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo && Adapter is { IsRewardAdLoadedAdmob: false } a)
         {
+            Reach(nameof(AdMediation.RequestRewardedAdAdmob));
             a.RequestRewardedAdAdmob();
         }
     }
@@ -102,6 +154,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo && Adapter is { IsRewardAdLoadedAdmob: true } a)
         {
+            Reach(nameof(AdMediation.ShowRewardAdAdmob));
             a.ShowRewardAdAdmob();
         }
     }
@@ -116,7 +169,8 @@ public sealed class OrvaneSDK : Component
         }
 
         a.BannerHideCalled = false;
-        a.WantedBannerPosition = BannerPosition.Bottom;
+        a.adPosition = AdPosition.Bottom;
+        Reach(nameof(AdMediation.ShowBannerAdAdmob));
         a.ShowBannerAdAdmob();
     }
 
@@ -128,7 +182,7 @@ public sealed class OrvaneSDK : Component
         }
 
         a.BannerHideCalled = false;
-        a.WantedBannerPosition = BannerPosition.Top;
+        a.adPosition = AdPosition.Top;
     }
 
     public void HideBanner()
@@ -139,6 +193,7 @@ public sealed class OrvaneSDK : Component
         }
 
         a.BannerHideCalled = true;
+        Reach(nameof(AdMediation.HideBannerAdAdmob));
         a.HideBannerAdAdmob();
     }
 
@@ -146,7 +201,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.DestroyBannerAd();
+            Reach(nameof(AdMediation.DestroyBannerAd))?.DestroyBannerAd();
         }
     }
 
@@ -156,7 +211,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.ShowAppOpen();
+            Reach(nameof(AdMediation.ShowAppOpen))?.ShowAppOpen();
         }
     }
 
@@ -164,7 +219,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.LoadAppOpen();
+            Reach(nameof(AdMediation.LoadAppOpen))?.LoadAppOpen();
         }
     }
 
@@ -172,7 +227,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.RequestBannerAd();
+            Reach(nameof(AdMediation.RequestBannerAd))?.RequestBannerAd();
         }
     }
 
@@ -184,7 +239,7 @@ public sealed class OrvaneSDK : Component
         }
 
         Log.Info("interstitial requested from the test screen");
-        Adapter?.RequestIntersitialOnCloseEvent();
+        Reach(nameof(AdMediation.RequestIntersitialOnCloseEvent))?.RequestIntersitialOnCloseEvent();
     }
 
     public void ShowMREC()
@@ -192,6 +247,7 @@ public sealed class OrvaneSDK : Component
         if (Adapter is { } a)
         {
             a.MrecHideCalled = false;
+            Reach(nameof(AdMediation.ShowMrecAdAdmob));
             a.ShowMrecAdAdmob();
         }
     }
@@ -201,6 +257,7 @@ public sealed class OrvaneSDK : Component
         if (Adapter is { } a)
         {
             a.MrecHideCalled = true;
+            Reach(nameof(AdMediation.HideMrecAdAdmob));
             a.HideMrecAdAdmob();
         }
     }
@@ -211,7 +268,7 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.LoadRewardedInterstitial();
+            Reach(nameof(AdMediation.LoadRewardedInterstitial))?.LoadRewardedInterstitial();
         }
     }
 
@@ -219,11 +276,11 @@ public sealed class OrvaneSDK : Component
     {
         if (!forVideo)
         {
-            Adapter?.ShowRewardedInterstitialAdmob();
+            Reach(nameof(AdMediation.ShowRewardedInterstitialAdmob))?.ShowRewardedInterstitialAdmob();
         }
     }
 
-    public void OpenAdInspector() => Adapter?.OpenAdInspector();
+    public void OpenAdInspector() => Reach(nameof(AdMediation.OpenAdInspector))?.OpenAdInspector();
 
     public string GetAdmobBannerId => commonIds.bannerAdmobID;
 

@@ -16,8 +16,8 @@ public static class BootScene
     {
         // The ad facade, its adapter and the task handler live for the whole run.
         var ads = new GameObject("AdsManager", scene);
-        ads.AddComponent<SimulatedAdAdapter>();
-        ads.AddComponent<OrvaneSDK>();
+        ads.AddComponent<AdMediation>();
+        ads.AddComponent<OrvaneSDK>().commonIds = AdUnitRecords.VelvetRunway();
         ads.AddComponent<TaskHandler>();
 
         GameObject canvas = Ui.Canvas(scene);

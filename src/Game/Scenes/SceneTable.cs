@@ -15,16 +15,18 @@ public static class SceneTable
         ArgumentNullException.ThrowIfNull(runtime);
         SceneManager scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
-        scenes.Register(SceneIndex.MainMenu, "MainMenu", PlaceholderScene.Build);
-        scenes.Register(SceneIndex.Indian, "_Indian", PlaceholderScene.Build);
-        scenes.Register(SceneIndex.Shopping, "_Shopping", PlaceholderScene.Build);
-        scenes.Register(SceneIndex.Bride, "_Bride", PlaceholderScene.Build);
-        scenes.Register(SceneIndex.Prom, "_Prom", PlaceholderScene.Build);
-        scenes.Register(SceneIndex.Saree, "_Saree", PlaceholderScene.Build);
-        scenes.Register(SceneIndex.VotingPanel, "VotingPanel", PlaceholderScene.Build);
+        scenes.Register(SceneIndex.MainMenu, "MainMenu", MainMenuScene.Build);
+        scenes.Register(SceneIndex.Indian, "_Indian", PlaceholderScene.For("Indian Bride", "bg_indian"));
+        scenes.Register(SceneIndex.Shopping, "_Shopping", PlaceholderScene.For("Shopping", "bg_shopping"));
+        scenes.Register(SceneIndex.Bride, "_Bride", PlaceholderScene.For("Wedding", "bg_bride"));
+        scenes.Register(SceneIndex.Prom, "_Prom", PlaceholderScene.For("Prom Night", "bg_prom"));
+        scenes.Register(SceneIndex.Saree, "_Saree", PlaceholderScene.For("Saree", "bg_saree"));
+        scenes.Register(SceneIndex.VotingPanel, "VotingPanel", PlaceholderScene.For("Voting", "bg_voting"));
         for (int i = SceneIndex.FirstMiniGame; i <= SceneIndex.LastMiniGame; i++)
         {
-            scenes.Register(i, "LeftRight" + (i - SceneIndex.FirstMiniGame + 1), PlaceholderScene.Build);
+            scenes.Register(i, "LeftRight" + (i - SceneIndex.FirstMiniGame + 1), PlaceholderScene.For("Left or Right", "bg_minigame"));
         }
+
+        Ads.TestScreen.AdTestScene.Register(scenes);
     }
 }

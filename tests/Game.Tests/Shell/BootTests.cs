@@ -20,7 +20,7 @@ public sealed class BootTests : IDisposable
         return PreferenceStore.Open(Path.Combine(_dir, "prefs.db"), Engine.Diagnostics.Log.Silent());
     }
 
-    private static List<string> AdCalls(GameRun run) => run.Runtime.FindObjectByType<SimulatedAdAdapter>()!.Calls;
+    private static List<string> AdCalls(GameRun run) => OrvaneSDK.Find(run.Runtime)!.adapterCalls;
 
     [Fact]
     public void First_launch_pauses_on_the_popup_accept_stores_the_answer_and_the_next_launch_skips_it()

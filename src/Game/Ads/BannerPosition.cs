@@ -1,7 +1,0 @@
-namespace VelvetRunway.Game.Ads;
-
-public enum BannerPosition
-{
-    Bottom,
-    Top,
-}

@@ -1,0 +1,10 @@
+namespace VelvetRunway.Game.Ads.Simulated;
+
+public enum SimulatedAdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+}

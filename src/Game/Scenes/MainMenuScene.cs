@@ -1,0 +1,362 @@
+using System.Numerics;
+using VelvetRunway.Engine.Assets;
+using VelvetRunway.Engine.Audio;
+using VelvetRunway.Engine.Core;
+using VelvetRunway.Engine.Scenes;
+using VelvetRunway.Engine.UI;
+using VelvetRunway.Game.DressUp.Art;
+using VelvetRunway.Game.Scenes.Kit;
+using VelvetRunway.Game.Shell.Menu;
+
+namespace VelvetRunway.Game.Scenes;
+
+/// <summary>Scene 1: the main menu with its top bar, modes, character screens, matchmaking, loading screen and panels.</summary>
+public static class MainMenuScene
+{
+    /// <summary>The five character types in picker order, with their card sprite and title.</summary>
+    internal static readonly (string Type, string Card, string Title)[] Characters =
+    {
+        ("_Indian", "card_indian", "Indian"),
+        ("_Shopping", "card_shopping", "Shopping"),
+        ("_Bride", "card_bride", "Wedding"),
+        ("_Prom", "card_prom", "Prom"),
+        ("_Saree", "card_saree", "Saree"),
+    };
+
+    public static void Build(Scene scene)
+    {
+        var controller = new GameObject("GameManager", scene);
+        GameManager gm = controller.AddComponent<GameManager>();
+        gm.gameaudioSource = controller.AddComponent<AudioSource>();
+        gm.buttonClickClip = Sounds.Clip(scene.Runtime, "click");
+        gm.coinStackClip = Sounds.Clip(scene.Runtime, "coin_stack");
+        gm.scouringSound = Sounds.Clip(scene.Runtime, "scoring_loop");
+        UiKit kit = UiKit.Of(scene.Runtime);
+        gm.selectedBtnSprite = kit.Sprite("bottom_btn_on");
+        gm.UnSelectedBtnSprite = kit.Sprite("bottom_btn_off");
+        for (int i = 1; i <= 12; i++)
+        {
+            if (kit.Sprite("face_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)) is Sprite face)
+            {
+                gm.opponentSpriteList.Add(face);
+            }
+        }
+
+        GameObject canvas = Ui.Canvas(scene);
+        Transform c = canvas.Transform;
+        Ui.FullImage(c, "Background", "bg_menu");
+
+        BuildMainScreen(c, gm);
+        BuildCharacterScreen(c, gm, challenge: false);
+        BuildCharacterScreen(c, gm, challenge: true);
+        BuildTopBar(c, gm);
+        BuildBottomBar(c, gm);
+        BuildAlbum(c, gm);
+        BuildPanels(c, gm);
+        BuildMatchmaking(c, gm);
+        BuildLoadingScreen(c, gm);
+    }
+
+    private static void BuildTopBar(Transform c, GameManager gm)
+    {
+        GameObject bar = Ui.Node(c, "TopBar", Vector2.Zero, new Vector2(1080, 200), Anchor.Top);
+        gm.topBar = bar;
+        Ui.FullImage(bar.Transform, "Shade", "topbar_bg");
+        Counter(bar.Transform, "CoinCounter", "icon_coin", "Coins", new Vector2(-40, -100));
+        Counter(bar.Transform, "GemCounter", "icon_gem", "Gems", new Vector2(-380, -100));
+        gm.SettingBtn = Ui.IconButton(bar.Transform, "SettingBtn", "purple", "icon_settings", new Vector2(110, -100), 130, gm.OnUserClickSettingPanel, Anchor.TopLeft).GameObject;
+        gm.ExitBtn = Ui.IconButton(bar.Transform, "ExitBtn", "pink", "icon_exit", new Vector2(260, -100), 130, gm.OnUserClickExitPanel, Anchor.TopLeft).GameObject;
+        gm.ExitBtn.SetActive(false);
+    }
+
+    private static void Counter(Transform parent, string name, string icon, string tag, Vector2 pos)
+    {
+        Image plate = Ui.Image(parent, name, "counter_bg", pos - new Vector2(160, 0), new Vector2(300, 100), Anchor.TopRight);
+        plate.RaycastTarget = false;
+        // The icon's centre sits on the plate's left end; the number starts after it.
+        Ui.Image(plate.Transform, "Icon", icon, new Vector2(-16, 0), new Vector2(104, 104), Anchor.Left).RaycastTarget = false;
+        Text value = Ui.Label(plate.Transform, "Value", "0", 50, Palette.White, new Vector2(104, 4), new Vector2(180, 90), Anchor.Left, Alignment.MiddleLeft);
+        value.Bold = true;
+        plate.GameObject.Tag = tag;
+    }
+
+    private static void BuildMainScreen(Transform c, GameManager gm)
+    {
+        GameObject main = Ui.Fill(c, "MainScreen");
+        gm.MainScreen = main;
+        Ui.Label(main.Transform, "Title", "Velvet Runway", 96, Palette.Ink, new Vector2(0, -250), new Vector2(1000, 120), Anchor.Top).Bold = true;
+
+        // Three model groups; the remote value or the tutorial state picks one.
+        gm.europeModels = ModelRow(main.Transform, "EuropeModels", new[] { "bride", "prom", "shopping" });
+        gm.asiaModals = ModelRow(main.Transform, "AsiaModels", new[] { "indian", "bride", "saree" });
+        gm.FirstTutorialsAsiaModals = ModelRow(main.Transform, "FirstTutorialsAsiaModels", new[] { "saree", "bride", "indian" });
+        gm.remoteConfig = Ui.Label(main.Transform, "Version", string.Empty, 32, Palette.InkSoft, new Vector2(-30, 280), new Vector2(300, 50), Anchor.BottomRight, Alignment.MiddleRight);
+
+        // Mode cards; the unlimited card keeps its lock badge at child 4 / 0 / 0.
+        Button unlimited = ModeCard(main.Transform, "UnlimitedModeBtn", "card_mode_unlimited", "Free Dress Up", new Vector2(-230, 290), gm.onUnlimitedDressUpSelect);
+        gm.unlimitedSelectedImage = Ui.Image(unlimited.Transform, "Selected", "frame_select", Vector2.Zero, new Vector2(410, 540)).GameObject;
+        gm.unlimitedSelectedImage.GetComponent<Image>()!.RaycastTarget = false;
+        gm.unlimitedSelectedImage.SetActive(false);
+        Ui.Label(unlimited.Transform, "Hint", "Win a challenge to unlock", 30, Palette.Ink, new Vector2(0, -26), new Vector2(420, 50), Anchor.Bottom);
+        Ui.Node(unlimited.Transform, "Badges", Vector2.Zero, new Vector2(400, 533));
+        GameObject lockGroup = Ui.Node(unlimited.Transform, "LockGroup", Vector2.Zero, new Vector2(400, 533));
+        GameObject lockFrame = Ui.Node(lockGroup.Transform, "LockFrame", new Vector2(150, 216), new Vector2(100, 100));
+        Ui.Image(lockFrame.Transform, "LockBadge", "lock_badge", Vector2.Zero, new Vector2(100, 100)).RaycastTarget = false;
+
+        Button challenge = ModeCard(main.Transform, "ChallengeModeBtn", "card_mode_challenge", "Challenge", new Vector2(230, 290), gm.OnChallengeModeSelected);
+        gm.challengeSelectedImage = Ui.Image(challenge.Transform, "Selected", "frame_select", Vector2.Zero, new Vector2(410, 540)).GameObject;
+        gm.challengeSelectedImage.GetComponent<Image>()!.RaycastTarget = false;
+        gm.challengeSelectedImage.SetActive(false);
+    }
+
+    private static GameObject ModelRow(Transform parent, string name, string[] models)
+    {
+        GameObject row = Ui.Node(parent, name, new Vector2(0, 0), new Vector2(1080, 900), Anchor.Center, active: false);
+        EngineRuntime rt = parent.GameObject.Runtime;
+        for (int i = 0; i < models.Length; i++)
+        {
+            ModelArt? art = ModelArt.Of(rt, models[i]);
+            if (art == null)
+            {
+                continue;
+            }
+
+            float x = (i - 1) * 320f;
+            float h = i == 1 ? 700f : 600f;
+            GameObject figure = ModelFigure.BuildUi(row.Transform, "Model" + i, art, art.DefaultSkin, DressedLook(art), new Vector2(x, i == 1 ? -130 : -90), h);
+            if (i == 1)
+            {
+                figure.Transform.SetAsLastSibling();
+            }
+        }
+
+        return row;
+    }
+
+    /// <summary>The opponent look reads as a finished outfit, so the menu shows models in it.</summary>
+    private static IReadOnlyDictionary<string, string> DressedLook(ModelArt art) => art.OpponentItems;
+
+    private static Button ModeCard(Transform parent, string name, string sprite, string title, Vector2 pos, Action onClick)
+    {
+        Image card = Ui.Image(parent, name, sprite, pos, new Vector2(400, 533), Anchor.Bottom);
+        Button button = Ui.Tappable(card, onClick);
+        Ui.Label(card.Transform, "Title", title, 46, Palette.White, new Vector2(0, 54), new Vector2(370, 100), Anchor.Bottom).Bold = true;
+        return button;
+    }
+
+    private static void BuildCharacterScreen(Transform c, GameManager gm, bool challenge)
+    {
+        string name = challenge ? "MultiCharacterSelectionScreen" : "CharacterSelectionScreen";
+        GameObject screen = Ui.Fill(c, name, active: false);
+        Transform s = screen.Transform;
+        Text title = Ui.Label(s, "ModeTitle", "Wedding", 84, Palette.Ink, new Vector2(0, -240), new Vector2(900, 120), Anchor.Top);
+        title.Bold = true;
+        Ui.Label(s, "ModeName", challenge ? "Challenge" : "Free Dress Up", 44, Palette.Pink, new Vector2(0, -340), new Vector2(900, 60), Anchor.Top);
+        // The runway podium carries the type's name too.
+        Text inner = Ui.Label(s, "ModeInnerTitle", "Wedding", 40, Palette.White, new Vector2(0, 770), new Vector2(440, 60), Anchor.Bottom);
+        GameObject marker = Ui.Node(s, challenge ? "ChallengeSelected" : "UnlimitedSelected", Vector2.Zero, Vector2.Zero);
+        if (challenge)
+        {
+            gm.multigameModeText = title;
+            gm.multigameModeInnerText = inner;
+            gm.challengeSelectedChater = marker;
+            gm.MultiCharacterSelectionScreen = screen;
+        }
+        else
+        {
+            gm.gameModeText = title;
+            gm.gameModeInnerText = inner;
+            gm.unlimitedSelectedChacter = marker;
+            gm.CharacterSelectionScreen = screen;
+        }
+
+        CharacterChooser chooser = screen.AddComponent<CharacterChooser>();
+        chooser.gameManager = gm;
+        GameObject preview = Ui.Node(s, "Preview", new Vector2(0, 120), new Vector2(1080, 900));
+        chooser.preview = preview.Transform;
+
+        GameObject cards = Ui.Node(s, "Cards", new Vector2(0, 480), new Vector2(1060, 250), Anchor.Bottom);
+        HorizontalLayoutGroup layout = cards.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        for (int i = 0; i < Characters.Length; i++)
+        {
+            int index = i;
+            Image card = Ui.Image(cards.Transform, "Character" + i, Characters[i].Card, Vector2.Zero, new Vector2(200, 282));
+            Ui.Tappable(card, () => chooser.Choose(index));
+            Ui.Label(card.Transform, "Title", Characters[i].Title, 30, Palette.White, new Vector2(0, 26), new Vector2(190, 50), Anchor.Bottom).Bold = true;
+            Image frame = Ui.Image(card.Transform, "Frame", "frame_select", Vector2.Zero, new Vector2(216, 300));
+            frame.RaycastTarget = false;
+            frame.GameObject.SetActive(false);
+            chooser.frames.Add(frame.GameObject);
+        }
+
+        Button back = Ui.IconButton(s, "BackBtn", "white", "icon_back", new Vector2(100, -320), 130, null, Anchor.TopLeft);
+        back.OnClick.AddPersistentListener(() => chooser.Back());
+
+        Button submit = Ui.Button(s, "SubmitBtn", "green", challenge ? "Find Opponent" : "Play", new Vector2(0, 250), new Vector2(600, 152), null, Anchor.Bottom, 56);
+        Button adSubmit = Ui.Button(s, "SubmitAdBtn", "gold", "Watch Ad to Play", new Vector2(0, 250), new Vector2(640, 152), null, Anchor.Bottom, 50);
+        adSubmit.GameObject.SetActive(false);
+        Button leftRight = Ui.Button(s, "LeftRightBtn", "purple", "Left or Right", new Vector2(0, 80), new Vector2(520, 130), gm.LoadLeftRightMiniGame, Anchor.Bottom, 44);
+        leftRight.GameObject.SetActive(false);
+        if (challenge)
+        {
+            gm.multiModesubmitButton = submit;
+            gm.multiModesubmitAdButton = adSubmit;
+            gm.MultiModeLeftRightBtn = leftRight.GameObject;
+        }
+        else
+        {
+            gm.submitButton = submit;
+            gm.submitAdButton = adSubmit;
+            gm.SingleModeLeftRightBtn = leftRight.GameObject;
+        }
+
+        gm.chacterSelection = gm.chacterSelection.Append(screen).ToArray();
+    }
+
+    private static void BuildBottomBar(Transform c, GameManager gm)
+    {
+        GameObject bar = Ui.Node(c, "BottomBar", Vector2.Zero, new Vector2(1080, 250), Anchor.Bottom);
+        gm.BottomBarBtn = bar;
+        Ui.FullImage(bar.Transform, "Plate", "bottombar_bg").RaycastTarget = true;
+        GameObject buttons = Ui.Node(bar.Transform, "Buttons", new Vector2(0, 10), new Vector2(1000, 216));
+        gm.allBottomBarBtns = buttons;
+        (string Name, string Icon, string Label, Action Click)[] entries =
+        {
+            ("DailyRewardBtn", "icon_daily", "Daily", gm.EnableDailyRewardPanel),
+            ("ShopBtn", "icon_shop", "Shop", gm.OnUserClickShopeOpenPanel),
+            ("VotingBtn", "icon_voting", "Vote", gm.OnUserClickVotingScene),
+            ("LeftRightBtn", "icon_leftright", "Left/Right", gm.OnUserClickLeftRightScene),
+        };
+        for (int i = 0; i < entries.Length; i++)
+        {
+            Image button = Ui.Image(buttons.Transform, entries[i].Name, "bottom_btn_off", new Vector2(-375 + (i * 250), 0), new Vector2(216, 216));
+            Ui.Tappable(button, entries[i].Click);
+            GameObject content = Ui.Node(button.Transform, "Content", Vector2.Zero, new Vector2(216, 216));
+            Ui.Image(content.Transform, "Icon", entries[i].Icon, new Vector2(0, 18), new Vector2(120, 120)).RaycastTarget = false;
+            Ui.Label(content.Transform, "Label", entries[i].Label, 32, Palette.Ink, new Vector2(0, 22), new Vector2(210, 46), Anchor.Bottom);
+        }
+    }
+
+    private static void BuildAlbum(Transform c, GameManager gm)
+    {
+        (GameObject album, RectTransform body) = Ui.Popup(c, "StakerPanel", "Sticker Album", new Vector2(980, 1300), active: true);
+        gm.StakerPanel = album;
+        GameObject page = Ui.Node(body, "Page", new Vector2(0, -60), new Vector2(860, 960));
+        Ui.FullImage(page.Transform, "PageArt", "album_page_1");
+        gm.DragingText = Ui.Label(c, "DragingText", "Drag your new sticker into the album", 44, Palette.White, new Vector2(0, 420), new Vector2(1000, 80), Anchor.Bottom).GameObject;
+        gm.NextBtn = Ui.Button(c, "NextBtn", "green", "Next", new Vector2(0, 250), new Vector2(460, 152), gm.NextbtnClick, Anchor.Bottom).GameObject;
+    }
+
+    private static void BuildPanels(Transform c, GameManager gm)
+    {
+        gm.dailyRewardPanel = SidePanel(c, "DailyRewardPanel", "Daily Reward", gm.ResetAllBtnsState);
+        gm.shopePanel = SidePanel(c, "ShopPanel", "Shop", gm.ResetAllBtnsState);
+
+        gm.VotingPanel = SidePanel(c, "VotingPanel", "Vote", gm.OnUserClickOffVotingPanel);
+        Body(gm.VotingPanel).Let(b =>
+        {
+            Ui.Label(b, "Info", "Like or dislike five looks and earn coins and gems.", 44, Palette.Ink, new Vector2(0, 80), new Vector2(760, 300)).Wrap = true;
+            Ui.Button(b, "PlayBtn", "green", "Play", new Vector2(0, 140), new Vector2(480, 152), () => gm.LoadVotingGame(SceneIndex.VotingPanel), Anchor.Bottom);
+        });
+
+        gm.LeftRightPanel = SidePanel(c, "LeftRightPanel", "Left or Right", gm.OnUserClickOffLeftRightPanel);
+        Body(gm.LeftRightPanel).Let(b =>
+        {
+            Ui.Label(b, "Info", "Pick the left or the right look six times and walk the runway.", 44, Palette.Ink, new Vector2(0, 80), new Vector2(760, 300)).Wrap = true;
+            Ui.Button(b, "PlayBtn", "green", "Play", new Vector2(0, 140), new Vector2(480, 152), gm.LoadLeftRightMiniGame, Anchor.Bottom);
+        });
+
+        gm.settingPanel = SidePanel(c, "SettingPanel", "Settings", gm.CloseSettingPanel);
+        Body(gm.settingPanel).Let(b =>
+        {
+            Ui.Button(b, "RateUsBtn", "gold", "Rate Us", new Vector2(0, 150), new Vector2(520, 152), gm.OnUserClickRateUsOpenPanel);
+            Ui.Button(b, "PrivacyPolicyBtn", "white", "Privacy Policy", new Vector2(0, -20), new Vector2(520, 152), gm.OnUserClickPrivacyPolicy, fontSize: 46);
+            Ui.Button(b, "MoreGamesBtn", "blue", "More Games", new Vector2(0, -190), new Vector2(520, 152), gm.OnUserClickMoreGames);
+        });
+
+        (GameObject rate, RectTransform rateBody) = Ui.Popup(c, "RateUsPanel", "Rate Us", new Vector2(900, 900));
+        gm.rateUsPanel = rate;
+        Ui.Label(rateBody, "Ask", "Enjoying Velvet Runway? Tell us with five stars!", 44, Palette.Ink, new Vector2(0, 140), new Vector2(760, 200)).Wrap = true;
+        for (int i = 0; i < 5; i++)
+        {
+            Ui.Image(rateBody, "Star" + i, "star_full", new Vector2(-300 + (i * 150), -20), new Vector2(130, 130)).RaycastTarget = false;
+        }
+
+        Ui.Button(rateBody, "RateBtn", "green", "Rate", new Vector2(0, 110), new Vector2(460, 152), gm.OnUserClickRateUs, Anchor.Bottom);
+        CloseButton(rateBody, () =>
+        {
+            gm.PlayClickesSound();
+            rate.SetActive(false);
+        });
+
+        (GameObject exit, RectTransform exitBody) = Ui.Popup(c, "ExitPanel", "Leaving?", new Vector2(900, 760));
+        gm.ExitPanel = exit;
+        Ui.Label(exitBody, "Ask", "Do you really want to quit?", 48, Palette.Ink, new Vector2(0, 90), new Vector2(760, 160)).Wrap = true;
+        Ui.Button(exitBody, "YesBtn", "pink", "Quit", new Vector2(-190, 110), new Vector2(340, 152), gm.ExitGame, Anchor.Bottom);
+        Ui.Button(exitBody, "NoBtn", "green", "Stay", new Vector2(190, 110), new Vector2(340, 152), gm.NoExitGame, Anchor.Bottom);
+    }
+
+    private static RectTransform Body(GameObject panel) => panel.Transform.Find("Body")!.GameObject.RectTransform;
+
+    private static void Let(this RectTransform rt, Action<RectTransform> fill) => fill(rt);
+
+    private static GameObject SidePanel(Transform c, string name, string title, Action close)
+    {
+        (GameObject root, RectTransform body) = Ui.Popup(c, name, title, new Vector2(940, 1200));
+        CloseButton(body, () =>
+        {
+            close();
+            root.SetActive(false);
+        });
+        return root;
+    }
+
+    private static void CloseButton(RectTransform body, Action onClick) =>
+        Ui.IconButton(body, "CloseBtn", "pink", "icon_close", new Vector2(-10, -10), 120, onClick, Anchor.TopRight);
+
+    private static void BuildMatchmaking(Transform c, GameManager gm)
+    {
+        GameObject screen = Ui.Fill(c, "MatchMakingScreen", active: false);
+        gm.challengeModeInitateScreen = screen;
+        Transform s = screen.Transform;
+        Ui.FullImage(s, "Background", "bg_matchmaking");
+        Ui.Label(s, "Title", "Finding an opponent...", 64, Palette.White, new Vector2(0, -260), new Vector2(1000, 100), Anchor.Top).Bold = true;
+        Image player = Ui.Image(s, "PlayerFace", "face_01", new Vector2(0, 420), new Vector2(360, 360));
+        player.RaycastTarget = false;
+        Ui.Label(s, "PlayerName", "You", 50, Palette.White, new Vector2(0, 190), new Vector2(400, 70));
+        Ui.Image(s, "Vs", "vs_badge", new Vector2(0, 20), new Vector2(220, 220)).RaycastTarget = false;
+        gm.opponentSprite = Ui.Image(s, "OpponentFace", "face_02", new Vector2(0, -380), new Vector2(360, 360));
+        gm.opponentSprite.RaycastTarget = false;
+        Ui.Label(s, "OpponentName", "Opponent", 50, Palette.White, new Vector2(0, -610), new Vector2(400, 70));
+    }
+
+    private static void BuildLoadingScreen(Transform c, GameManager gm)
+    {
+        GameObject screen = Ui.Fill(c, "LoadingScreen", active: false);
+        gm.LoadingScreen = screen;
+        Transform s = screen.Transform;
+        Ui.FullImage(s, "Background", "bg_loading");
+        GameObject hearts = Ui.Fill(s, "Hearts");
+        Ui.FullImage(hearts.Transform, "HeartsA", "loading_hearts");
+        Image second = Ui.FullImage(hearts.Transform, "HeartsB", "loading_hearts");
+        second.RectTransform.AnchoredPosition = new Vector2(0, 1920);
+        GamePlayLoadingScreen loading = screen.AddComponent<GamePlayLoadingScreen>();
+        loading.heartsBG = hearts;
+        loading.Text = Quote(s, "Quote0", "Style is a way to say who you are without having to speak.");
+        loading.Text1 = Quote(s, "Quote1", "Dress like you are already famous.");
+        loading.Text2 = Quote(s, "Quote2", "Elegance is the only beauty that never fades.");
+        Ui.Label(s, "Loading", "Loading...", 56, Palette.Ink, new Vector2(0, 220), new Vector2(600, 90), Anchor.Bottom).Bold = true;
+    }
+
+    private static GameObject Quote(Transform parent, string name, string text)
+    {
+        Image bubble = Ui.Image(parent, name, "quote_bubble", new Vector2(0, 60), new Vector2(880, 420));
+        bubble.RaycastTarget = false;
+        Text t = Ui.Label(bubble.Transform, "Text", text, 50, Palette.Ink, new Vector2(0, 30), new Vector2(740, 300));
+        t.Wrap = true;
+        bubble.GameObject.SetActive(false);
+        return bubble.GameObject;
+    }
+}
