@@ -71,7 +71,7 @@ public sealed class DesktopHost
         var art = new ArtCache(source, _log);
         var fonts = new FontLibrary(_log);
         var boldFonts = new FontLibrary(_log, "sans:bold");
-        var renderer = new SceneRenderer(art, fonts, boldFonts, _log);
+        var renderer = new SceneRenderer(art, fonts, boldFonts, path => runtime.Assets.Exists(path) ? runtime.Assets.FullPath(path) : null, _log);
         void OnUnloaded(Engine.Scenes.Scene _)
         {
             art.ReleaseAll();

@@ -28,18 +28,22 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<TitleCard> _cards = new();
     private readonly WorldPainter _world;
 
-    public SceneRenderer(ArtCache art, FontLibrary fonts, FontLibrary boldFonts, Log log)
+    public SceneRenderer(ArtCache art, FontLibrary fonts, FontLibrary boldFonts, Func<string, string?> fontPath, Log log)
     {
         _art = art;
         _fonts = fonts;
         _log = log;
         _world = new WorldPainter(art);
-        Ui = new UiPainter(art, fonts, boldFonts, _world, _context);
+        Ui = new UiPainter(art, fonts, boldFonts, _world, _context, fontPath, log);
     }
 
     public UiPainter Ui { get; }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        Ui.ReleaseFonts();
+    }
 
     public DrawContext Context => _context;
 

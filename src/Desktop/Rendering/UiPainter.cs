@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using VelvetRunway.Desktop.Text;
 using VelvetRunway.Engine.Core;
+using VelvetRunway.Engine.Diagnostics;
 using VelvetRunway.Engine.UI;
 using VelvetRunway.Engine.World;
 using EngineText = VelvetRunway.Engine.UI.Text;
@@ -24,14 +25,20 @@ public sealed class UiPainter
     private readonly FontLibrary _boldFonts;
     private readonly WorldPainter _world;
     private readonly DrawContext _context;
+    private readonly Dictionary<string, (FontLibrary Fonts, ScaledMeasure Measure)> _assetFonts = new(StringComparer.Ordinal);
     private readonly Dictionary<EngineText, TextBlock> _blocks = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextLine> _scratch = new();
     private readonly ScaledMeasure _measure;
     private readonly ScaledMeasure _boldMeasure;
+    private readonly Func<string, string?> _fontPath;
+    private readonly Log _log;
     private readonly Vector2[] _corners = new Vector2[4];
 
-    public UiPainter(ArtCache art, FontLibrary fonts, FontLibrary boldFonts, WorldPainter world, DrawContext context)
+    /// <param name="fontPath">Maps a text's font asset path to a file, or null when it leaves the assets folder.</param>
+    public UiPainter(ArtCache art, FontLibrary fonts, FontLibrary boldFonts, WorldPainter world, DrawContext context, Func<string, string?> fontPath, Log log)
     {
+        _fontPath = fontPath;
+        _log = log;
         _art = art;
         _fonts = fonts;
         _boldFonts = boldFonts;
@@ -59,6 +66,34 @@ public sealed class UiPainter
 
     /// <summary>Forgets cached layouts (a scene unloaded, so its texts are gone).</summary>
     public void Clear() => _blocks.Clear();
+
+    /// <summary>Releases the atlases of game fonts loaded from assets/.</summary>
+    public void ReleaseFonts()
+    {
+        foreach ((FontLibrary fonts, _) in _assetFonts.Values)
+        {
+            fonts.Dispose();
+        }
+
+        _assetFonts.Clear();
+    }
+
+    private (FontLibrary Fonts, ScaledMeasure Measure) FontFor(EngineText text)
+    {
+        if (text.Font.Length == 0)
+        {
+            return text.Bold ? (_boldFonts, _boldMeasure) : (_fonts, _measure);
+        }
+
+        if (!_assetFonts.TryGetValue(text.Font, out (FontLibrary Fonts, ScaledMeasure Measure) entry))
+        {
+            var library = new FontLibrary(_log, text.Bold ? "sans:bold" : "sans", _fontPath(text.Font) ?? text.Font);
+            entry = (library, new ScaledMeasure(library));
+            _assetFonts[text.Font] = entry;
+        }
+
+        return entry;
+    }
 
     private void DrawNode(GameObject go, in Matrix3x2 parentToWindow, float alpha)
     {
@@ -150,7 +185,9 @@ public sealed class UiPainter
 
     private void DrawImage(Image image, in Matrix3x2 toWindow, float alpha)
     {
-        (Vector2 min, Vector2 size) = image.GetDrawRect();
+        (Vector2 min, Vector2 size) = image.Sprite is { Crop: true } cropped && image.PreserveAspect
+            ? FitAspect(image.RectTransform, _art.DrawnNativeSize(cropped))
+            : image.GetDrawRect();
         if (size.X <= 0f || size.Y <= 0f)
         {
             return;
@@ -222,6 +259,30 @@ public sealed class UiPainter
         QuadPainter.Quad(textureId, toWindow, min, size, Vector2.Zero, Vector2.One, tint);
     }
 
+    /// <summary>
+    /// The largest part of the rectangle with the aspect of <paramref name="picture"/>, placed along
+    /// the cut axis by the pivot: what <see cref="Image.GetDrawRect"/> does, for the cropped size the
+    /// engine does not know.
+    /// </summary>
+    internal static (Vector2 Min, Vector2 Size) FitAspect(RectTransform rt, Vector2 picture)
+    {
+        (Vector2 min, Vector2 size) = rt.Rect;
+        if (picture.X <= 0f || picture.Y <= 0f || size.X <= 0f || size.Y <= 0f)
+        {
+            return (min, size);
+        }
+
+        float pictureRatio = picture.X / picture.Y;
+        if (pictureRatio > size.X / size.Y)
+        {
+            float height = size.X / pictureRatio;
+            return (new Vector2(min.X, min.Y + ((size.Y - height) * rt.Pivot.Y)), new Vector2(size.X, height));
+        }
+
+        float width = size.Y * pictureRatio;
+        return (new Vector2(min.X + ((size.X - width) * rt.Pivot.X), min.Y), new Vector2(width, size.Y));
+    }
+
     /// <summary>Nine-slice: corners keep their size in canvas pixels, edges stretch one way, the centre both.</summary>
     private static void DrawSliced(uint textureId, in Matrix3x2 toWindow, Vector2 min, Vector2 size, Vector2 native, Vector4 border, RColor tint)
     {
@@ -278,7 +339,7 @@ public sealed class UiPainter
             float x = min.X + ((size.X - line.Width) * align.X);
             var topLeft = new Vector2(x, top - (i * lineHeight) - ((lineHeight - Fonts.LineHeight(block.FontSize)) / 2f));
             ReadOnlySpan<char> chars = text.Value.AsSpan(line.Start, line.Length);
-            (text.Bold ? _boldFonts : _fonts).DrawLine(chars, topLeft, block.FontSize, pixelSize, toWindow, color);
+            FontFor(text).Fonts.DrawLine(chars, topLeft, block.FontSize, pixelSize, toWindow, color);
         }
     }
 
@@ -299,7 +360,7 @@ public sealed class UiPainter
         block.BoxWidth = box.X;
         block.BoxHeight = box.Y;
         block.Scale = scale;
-        ScaledMeasure measure = text.Bold ? _boldMeasure : _measure;
+        ScaledMeasure measure = FontFor(text).Measure;
         measure.Scale = scale;
         string value = text.Value;
         // Right-to-left values come shaped, in display order, from the engine's shaper.

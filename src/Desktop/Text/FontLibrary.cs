@@ -28,11 +28,18 @@ public sealed class FontLibrary : IDisposable
     private Font _defaultFont;
 
     /// <param name="pattern">Fontconfig pattern of the face: "sans", "sans:bold".</param>
-    public FontLibrary(Log log, string pattern = "sans")
+    /// <param name="fontFile">A TrueType or OpenType file to use instead (a game font under assets/); the pattern's face when it cannot be used.</param>
+    public FontLibrary(Log log, string pattern = "sans", string? fontFile = null)
     {
         _log = log;
         Array.Fill(_glyphOf, NoGlyph);
-        string? primary = FontLocator.Find(pattern);
+        string? primary = fontFile != null && File.Exists(fontFile) && FontLocator.IsLoadableFormat(fontFile) ? fontFile : null;
+        if (fontFile != null && primary == null)
+        {
+            _log.Warning($"font {fontFile} is missing or not TrueType/OpenType; using the {pattern} face");
+        }
+
+        primary ??= FontLocator.Find(pattern);
         int[] wanted = GameCodepoints.All();
         if (primary == null)
         {
