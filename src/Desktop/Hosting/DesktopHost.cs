@@ -153,6 +153,8 @@ public sealed class DesktopHost
             // Flush the batch here so the frame time includes the draw submission but not the vsync wait.
             Rlgl.DrawRenderBatchActive();
             double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            // Recorded before any screenshot: writing a PNG is not part of a player's frame.
+            Stats.Record(frameMs);
             bool quitting = scriptExit.HasValue || runtime.QuitRequested || (_options.QuitAfterSeconds is { } limit && gameSeconds >= limit);
             if (script?.TakeScreenshotRequest() is { } asked)
             {
@@ -172,7 +174,6 @@ public sealed class DesktopHost
                 first = false;
             }
 
-            Stats.Record(frameMs);
             runtime.EndFrame();
             if (quitting)
             {

@@ -207,6 +207,10 @@ public static class ShowcaseScene
         dial.FillAmount = 0.7f;
         Label(canvas, "RadialCaption", 780, 40, 280, 50, "70%", 36, Alignment.MiddleCenter, Ink);
 
+        Image painted = Panel(canvas, "Painted", 40, 530, 110, 110);
+        painted.Sprite = Sprite.FromTexture(painted.GameObject.AddComponent<PaintedSwatch>().Pixels);
+        Label(canvas, "PaintedCaption", 170, 560, 340, 50, "painted pixels", 32, Alignment.MiddleLeft, Ink);
+
         Image bar = Panel(canvas, "Bar", 40, 130, 520, 40);
         bar.Color = Color.FromHex("#E76F51");
         bar.FillMethod = FillMethod.Horizontal;

@@ -33,7 +33,7 @@ public sealed class WindowedGameTests : IDisposable
     [Theory]
     [InlineData(540, 960)]
     [InlineData(900, 600)]
-    public void TheShowcaseScreenshotHasTheWindowSizeAndTheMarkerPanelWhereItBelongs(int w, int h)
+    public void TheShowcaseIsDrawnAtTheWindowSizeWithTheMarkerWhereItBelongsAndWithoutAllocating(int w, int h)
     {
         if (Skipped())
         {
@@ -41,12 +41,20 @@ public sealed class WindowedGameTests : IDisposable
         }
 
         string png = Path.Combine(_dir, "showcase.png");
+        string stats = Path.Combine(_dir, "stats.json");
         (int code, string stdout, string stderr) = GameProcess.Run(
-            ["--scene", "showcase", "--quit-after", "2", "--fixed-step", "--screenshot", png, "--window", $"{w}x{h}", "--data-dir", Path.Combine(_dir, "data")],
+            ["--scene", "showcase", "--quit-after", "2", "--fixed-step", "--screenshot", png, "--window", $"{w}x{h}", "--data-dir", Path.Combine(_dir, "data"), "--stats", stats],
             Timeout);
         _output.WriteLine(stdout);
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.True(File.Exists(png), "no screenshot written");
+
+        // Every widget, text, particle and tween of the showcase is drawn without allocating once warm.
+        using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(stats)))
+        {
+            Assert.Equal(120, doc.RootElement.GetProperty("frames").GetInt32());
+            Assert.Equal(0.0, doc.RootElement.GetProperty("steadyAllocatedBytesPerFrame").GetDouble());
+        }
 
         RasterImage image = PngPixels.Load(png);
         Assert.Equal((w, h), (image.Width, image.Height));
