@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using VelvetRunway.Engine.Diagnostics;
 
@@ -6,15 +7,17 @@ namespace VelvetRunway.Desktop.Art;
 /// <summary>
 /// Gives the pixels of an art file (SVG or PNG) at the size bucket it is shown at, cropped to its
 /// drawn bounds when asked, through the disk cache. A missing or broken file is logged once and
-/// gives a neutral placeholder; nothing here throws at the caller.
+/// gives a neutral placeholder; nothing here throws at the caller. Safe to call from several
+/// threads at once (a scene's art is rasterized in parallel when it loads).
 /// </summary>
 public sealed class ArtRasterSource
 {
     private readonly Func<string, string> _fullPath;
     private readonly RasterDiskCache _disk;
     private readonly Log _log;
-    private readonly Dictionary<string, FileFacts?> _facts = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, FileFacts?> _facts = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, byte> _reported = new(StringComparer.Ordinal);
+    private int _rasterized;
 
     /// <param name="fullPath">Maps an asset-relative path to a file path (the asset catalogue's FullPath).</param>
     public ArtRasterSource(Func<string, string> fullPath, RasterDiskCache disk, Log log)
@@ -24,7 +27,10 @@ public sealed class ArtRasterSource
         _log = log;
     }
 
-    public int Rasterized { get; private set; }
+    public int Rasterized => Volatile.Read(ref _rasterized);
+
+    /// <summary>True when the drawn bounds of the file are known without computing anything.</summary>
+    public bool HasCropBounds(string relative) => _facts.TryGetValue(relative, out FileFacts? f) && (f == null || f.Bounds != null);
 
     /// <summary>The drawn bounds of an art file (full when it is missing), computed once and cached with the rasters.</summary>
     public NormalizedBounds CropBounds(string relative)
@@ -75,7 +81,7 @@ public sealed class ArtRasterSource
         try
         {
             RasterImage image = SvgRasterizer.RasterizeSvg(File.ReadAllBytes(_fullPath(relative)), w, h, region);
-            Rasterized++;
+            Interlocked.Increment(ref _rasterized);
             _disk.Store(key, image);
             return new ArtRaster(image, bucket, IsPlaceholder: false);
         }
@@ -146,7 +152,7 @@ public sealed class ArtRasterSource
 
     private void ReportOnce(string relative, string why)
     {
-        if (_reported.Add(relative))
+        if (_reported.TryAdd(relative, 0))
         {
             _log.Error($"art {relative} is missing or broken, drawing a placeholder: {why}");
         }

@@ -7,6 +7,7 @@ namespace VelvetRunway.Desktop.Art;
 /// Rasters kept as PNG files under the data folder's cache/, named by the art file's content hash,
 /// the raster size and the crop flag, so a second start loads pixels instead of rasterizing SVG.
 /// Drawn bounds are kept beside them as small text files. A damaged entry counts as a miss.
+/// Safe to use from several threads: each entry is written under a unique temporary name.
 /// </summary>
 public sealed class RasterDiskCache
 {
@@ -21,9 +22,12 @@ public sealed class RasterDiskCache
 
     public string Folder { get; }
 
-    public int Hits { get; private set; }
+    private int _hits;
+    private int _misses;
 
-    public int Misses { get; private set; }
+    public int Hits => Volatile.Read(ref _hits);
+
+    public int Misses => Volatile.Read(ref _misses);
 
     public static string RasterKey(string contentHash, int width, int height, bool crop) =>
         string.Create(CultureInfo.InvariantCulture, $"{contentHash}_{width}x{height}{(crop ? "_crop" : string.Empty)}");
@@ -35,18 +39,18 @@ public sealed class RasterDiskCache
         {
             if (!File.Exists(path))
             {
-                Misses++;
+                Interlocked.Increment(ref _misses);
                 return null;
             }
 
             RasterImage image = SvgRasterizer.DecodeImage(File.ReadAllBytes(path));
-            Hits++;
+            Interlocked.Increment(ref _hits);
             return image;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _log.Warning($"art cache entry {key} is unreadable, rasterizing again: {ex.Message}");
-            Misses++;
+            Interlocked.Increment(ref _misses);
             return null;
         }
     }
@@ -58,9 +62,7 @@ public sealed class RasterDiskCache
         {
             Directory.CreateDirectory(Folder);
             // Written beside and renamed, so a killed game never leaves half a PNG under the real name.
-            string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-            File.WriteAllBytes(temp, SvgRasterizer.EncodePng(image));
-            File.Move(temp, path, overwrite: true);
+            WriteReplacing(path, SvgRasterizer.EncodePng(image));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -86,7 +88,7 @@ public sealed class RasterDiskCache
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllText(Path.Combine(Folder, contentHash + ".bounds"), bounds.Serialize());
+            WriteReplacing(Path.Combine(Folder, contentHash + ".bounds"), System.Text.Encoding.UTF8.GetBytes(bounds.Serialize()));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -94,11 +96,18 @@ public sealed class RasterDiskCache
         }
     }
 
+    /// <summary>Writes beside the file under a name no other writer uses, then renames over it.</summary>
+    private static void WriteReplacing(string path, byte[] bytes)
+    {
+        string temp = path + "." + Path.GetRandomFileName() + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+    }
+
     private void LogWriteFailure(Exception ex)
     {
-        if (!_writeFailureLogged)
+        if (!Interlocked.Exchange(ref _writeFailureLogged, true))
         {
-            _writeFailureLogged = true;
             _log.Warning($"art cache in {Folder} cannot be written, rasterizing every start: {ex.Message}");
         }
     }

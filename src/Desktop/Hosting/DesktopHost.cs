@@ -30,6 +30,7 @@ public sealed class DesktopHost
     private readonly string _dataDirectory;
     private readonly long _processStartTimestamp;
     private int _drawFailures;
+    private bool _prefetchPending;
 
     public DesktopHost(HostOptions options, Log log, string dataDirectory, long processStartTimestamp)
     {
@@ -78,6 +79,11 @@ public sealed class DesktopHost
             renderer.Ui.Clear();
         }
 
+        void OnLoaded(Engine.Scenes.Scene _) => _prefetchPending = true;
+
+        _prefetchPending = true;
+        runtime.Scenes.Loaded += OnLoaded;
+
         runtime.Scenes.Unloaded += OnUnloaded;
 
         int exitCode = 0;
@@ -89,6 +95,7 @@ public sealed class DesktopHost
         finally
         {
             runtime.Scenes.Unloaded -= OnUnloaded;
+            runtime.Scenes.Loaded -= OnLoaded;
             renderer.Dispose();
             art.Dispose();
             fonts.Dispose();
@@ -134,6 +141,17 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             try
             {
+                if (_prefetchPending)
+                {
+                    _prefetchPending = false;
+                    long t0 = Stopwatch.GetTimestamp();
+                    int count = renderer.Prefetch(runtime, letterbox);
+                    if (count > 0)
+                    {
+                        _log.Info(string.Create(CultureInfo.InvariantCulture, $"{runtime.Scenes.ActiveName}: {count} pictures made ready in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms"));
+                    }
+                }
+
                 renderer.Draw(runtime, letterbox);
             }
             catch (Exception ex)

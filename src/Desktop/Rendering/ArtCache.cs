@@ -18,6 +18,8 @@ public sealed class ArtCache : IDisposable
     private readonly Log _log;
     private readonly Dictionary<(string Path, bool Crop), Entry> _art = new();
     private readonly Dictionary<PixelTexture, PixelEntry> _pixels = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(string Path, bool Crop), Request> _requests = new();
+    private bool _collecting;
 
     public ArtCache(ArtRasterSource source, Log log)
     {
@@ -44,21 +46,73 @@ public sealed class ArtCache : IDisposable
             return GetPixels(sprite.Texture);
         }
 
-        Vector2 native = DrawnNativeSize(sprite);
-        float needed = MathF.Max(MathF.Abs(shownWidth) / native.X, MathF.Abs(shownHeight) / native.Y);
-        int bucket = SizeBucket.BucketOf(MathF.Max(needed, 1f / 64f));
         var key = (sprite.Path, sprite.Crop);
-        if (_art.TryGetValue(key, out Entry? entry) && (entry.Bucket >= bucket || entry.Fixed))
+        bool known = _art.TryGetValue(key, out Entry? entry);
+        if (_collecting && !known)
+        {
+            // Sizes are compared once the drawn bounds are known, on the worker that rasterizes.
+            _requests[key] = _requests.TryGetValue(key, out Request? noted)
+                ? noted with { ShownWidth = MathF.Max(noted.ShownWidth, MathF.Abs(shownWidth)), ShownHeight = MathF.Max(noted.ShownHeight, MathF.Abs(shownHeight)) }
+                : new Request(sprite, MathF.Abs(shownWidth), MathF.Abs(shownHeight));
+            return default;
+        }
+
+        Vector2 native = DrawnNativeSize(sprite);
+        int bucket = BucketFor(native, shownWidth, shownHeight);
+        if (entry != null && (entry.Bucket >= bucket || entry.Fixed))
         {
             return entry.Texture;
         }
 
-        ArtRaster raster = _source.Get(sprite.Path, sprite.Crop, native.X, native.Y, bucket);
-        if (entry != null)
+        return Install(key, _source.Get(sprite.Path, sprite.Crop, native.X, native.Y, bucket), sprite);
+    }
+
+    /// <summary>
+    /// From now until <see cref="EndCollecting"/>, art that is not on the GPU yet is only noted
+    /// (with the size it is wanted at) and <see cref="Get"/> returns no texture; the caller draws
+    /// nothing meanwhile.
+    /// </summary>
+    public void BeginCollecting()
+    {
+        _requests.Clear();
+        _collecting = true;
+    }
+
+    /// <summary>Rasterizes everything noted since <see cref="BeginCollecting"/> on all cores, then uploads it; returns how many.</summary>
+    public int EndCollecting()
+    {
+        _collecting = false;
+        if (_requests.Count == 0)
+        {
+            return 0;
+        }
+
+        Request[] wanted = [.. _requests.Values];
+        _requests.Clear();
+        var rasters = new ArtRaster[wanted.Length];
+        Parallel.For(0, wanted.Length, i =>
+        {
+            Request r = wanted[i];
+            Vector2 native = DrawnNativeSize(r.Sprite);
+            rasters[i] = _source.Get(r.Sprite.Path, r.Sprite.Crop, native.X, native.Y, BucketFor(native, r.ShownWidth, r.ShownHeight));
+        });
+
+        for (int i = 0; i < wanted.Length; i++)
+        {
+            Install((wanted[i].Sprite.Path, wanted[i].Sprite.Crop), rasters[i], wanted[i].Sprite);
+        }
+
+        return wanted.Length;
+    }
+
+    private Texture2D Install((string Path, bool Crop) key, ArtRaster raster, Sprite sprite)
+    {
+        if (_art.TryGetValue(key, out Entry? entry))
         {
             Release(entry);
         }
 
+        int bucket = raster.Bucket;
         Texture2D texture = GpuTextures.Upload(raster.Image);
         Uploads++;
         TextureBytes += (long)texture.Width * texture.Height * 4;
@@ -68,12 +122,27 @@ public sealed class ArtCache : IDisposable
         return texture;
     }
 
-    /// <summary>The picture's size at scale 1 for the part that is drawn (its drawn bounds when it crops).</summary>
+    private static int BucketFor(Vector2 native, float shownWidth, float shownHeight)
+    {
+        float needed = MathF.Max(MathF.Abs(shownWidth) / native.X, MathF.Abs(shownHeight) / native.Y);
+        return SizeBucket.BucketOf(MathF.Max(needed, 1f / 64f));
+    }
+
+    /// <summary>
+    /// The picture's size at scale 1 for the part that is drawn (its drawn bounds when it crops).
+    /// While collecting, bounds not found yet are not computed here (they are found in parallel
+    /// afterwards) and the whole picture's size stands in.
+    /// </summary>
     public Vector2 DrawnNativeSize(Sprite sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         Vector2 native = new(MathF.Max(sprite.NativeSize.X, 1f), MathF.Max(sprite.NativeSize.Y, 1f));
         if (!sprite.Crop || sprite.Texture != null)
+        {
+            return native;
+        }
+
+        if (_collecting && !_source.HasCropBounds(sprite.Path))
         {
             return native;
         }
@@ -134,6 +203,8 @@ public sealed class ArtCache : IDisposable
     public void Dispose() => ReleaseAll();
 
     private sealed record Entry(Texture2D Texture, int Bucket, bool Fixed);
+
+    private sealed record Request(Sprite Sprite, float ShownWidth, float ShownHeight);
 
     private sealed class PixelEntry
     {

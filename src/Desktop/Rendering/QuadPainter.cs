@@ -13,6 +13,9 @@ public static class QuadPainter
     private const int Triangles = 0x0004;
     private const int Quads = 0x0007;
 
+    /// <summary>True while a pass only gathers what it would draw (the art it needs): nothing reaches the GPU.</summary>
+    public static bool Suppressed { get; set; }
+
     /// <summary>The 1 × 1 white texture raylib keeps for untextured shapes.</summary>
     public static uint WhiteTextureId => Rlgl.GetTextureIdDefault();
 
@@ -23,6 +26,11 @@ public static class QuadPainter
     /// </summary>
     public static void Quad(uint textureId, in Matrix3x2 toWindow, Vector2 min, Vector2 size, Vector2 uvMin, Vector2 uvMax, Color tint)
     {
+        if (Suppressed)
+        {
+            return;
+        }
+
         Vector2 p0 = Vector2.Transform(min, toWindow);
         Vector2 p1 = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), toWindow);
         Vector2 p2 = Vector2.Transform(min + size, toWindow);
@@ -47,6 +55,11 @@ public static class QuadPainter
     /// <summary>A quad given by its four window-space corners in order top-left, bottom-left, bottom-right, top-right.</summary>
     public static void QuadCorners(uint textureId, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 uvMin, Vector2 uvMax, Color tint)
     {
+        if (Suppressed)
+        {
+            return;
+        }
+
         Rlgl.CheckRenderBatchLimit(4);
         BeginWith(Quads, textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -71,7 +84,7 @@ public static class QuadPainter
     public static void RadialFill(uint textureId, in Matrix3x2 toWindow, Vector2 min, Vector2 size, Vector2 uvMin, Vector2 uvMax, float amount, float startTurn, bool clockwise, Color tint)
     {
         amount = Math.Clamp(amount, 0f, 1f);
-        if (amount <= 0f)
+        if (amount <= 0f || Suppressed)
         {
             return;
         }

@@ -47,6 +47,26 @@ public sealed class SceneRenderer : IDisposable
 
     public DrawContext Context => _context;
 
+    /// <summary>
+    /// Walks the frame without drawing it to learn which art is missing and at what size, then
+    /// rasterizes all of it at once on every core (a new scene's first frame). Returns how many.
+    /// </summary>
+    public int Prefetch(EngineRuntime runtime, Letterbox letterbox)
+    {
+        _art.BeginCollecting();
+        QuadPainter.Suppressed = true;
+        try
+        {
+            Draw(runtime, letterbox);
+        }
+        finally
+        {
+            QuadPainter.Suppressed = false;
+        }
+
+        return _art.EndCollecting();
+    }
+
     public void Draw(EngineRuntime runtime, Letterbox letterbox)
     {
         ArgumentNullException.ThrowIfNull(runtime);

@@ -126,5 +126,36 @@ public sealed class ArtRasterSourceTests : IDisposable
         Assert.Equal(0, source.Rasterized);
     }
 
+    [Fact]
+    public void ManyWorkersAtOnceGetTheSamePixelsAsOneAndLeaveAConsistentCache()
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            File.Copy(Path.Combine(_assets, "square.svg"), Path.Combine(_assets, $"copy{i}.svg"));
+        }
+
+        (ArtRasterSource source, _, Log log) = Start();
+        string[] paths = ["square.svg", "copy0.svg", "copy1.svg", "copy2.svg", "copy3.svg", "copy4.svg", "copy5.svg", "missing.svg"];
+        var results = new ArtRaster[64];
+        Parallel.For(0, results.Length, i => results[i] = source.Get(paths[i % paths.Length], crop: i % 2 == 0, 200f, 100f, 0));
+
+        byte[] reference = SvgRasterizer.RasterizeSvg(File.ReadAllBytes(Path.Combine(_assets, "square.svg")), 200, 100, NormalizedBounds.Full).Pixels;
+        for (int i = 0; i < results.Length; i++)
+        {
+            Assert.Equal(paths[i % paths.Length] == "missing.svg", results[i].IsPlaceholder);
+            if (i % 2 == 1 && !results[i].IsPlaceholder)
+            {
+                Assert.Equal(reference, results[i].Image.Pixels);
+            }
+        }
+
+        // The missing file is reported once however many workers asked; the cache holds no half-written files.
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Empty(Directory.GetFiles(_cache, "*.tmp"));
+        (ArtRasterSource again, _, _) = Start();
+        again.Get("copy3.svg", crop: true, 200f, 100f, 0);
+        Assert.Equal(0, again.Rasterized);
+    }
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 }
