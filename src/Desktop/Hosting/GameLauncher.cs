@@ -87,6 +87,7 @@ public static class GameLauncher
         });
         StandardSystems.Install(runtime);
         runtime.SetService(options);
+        runtime.SetService(Game.Ads.AdNetworkSettings.FromMode(AdsWord(options.Ads)) ?? Game.Ads.AdNetworkSettings.Fill());
         runtime.SetService<Game.Services.Web.IWebOpener>(new SystemBrowserOpener(log));
         runtime.SetService<Game.Services.Analytics.IAnalyticsClient>(new Game.Services.Analytics.JsonLinesAnalyticsClient(Path.Combine(dataDirectory, "analytics.jsonl"), log));
         using RaylibAudioBackend? sound = options.Headless ? null : RaylibAudioBackend.TryOpen(path => SoundPaths.Resolve(runtime.Assets, path), log);
@@ -132,6 +133,15 @@ public static class GameLauncher
         WriteStats(options, host, log);
         return code;
     }
+
+    /// <summary>The --ads word for a mode, as the ad layer reads it.</summary>
+    internal static string AdsWord(AdsMode mode) => mode switch
+    {
+        AdsMode.NoFill => "nofill",
+        AdsMode.Fail => "fail",
+        AdsMode.Instant => "instant",
+        _ => "fill",
+    };
 
     internal static bool TryLoadFirstScene(EngineRuntime runtime, string? scene, out string? error)
     {

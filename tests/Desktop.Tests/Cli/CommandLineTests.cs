@@ -88,6 +88,20 @@ public sealed class CommandLineTests
         Assert.EndsWith("(--help lists the options)", r.Error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("fill", 1f, 0)]
+    [InlineData("nofill", 0f, 0)]
+    [InlineData("instant", 1f, 0)]
+    [InlineData("fail", 1f, 1)]
+    public void TheAdsWordReachesTheAdLayerAsItsSettings(string word, float fillRate, int failing)
+    {
+        AdsMode mode = CommandLine.Parse(["--ads", word]).Options!.Ads;
+        Game.Ads.AdNetworkSettings settings = Game.Ads.AdNetworkSettings.FromMode(Desktop.Hosting.GameLauncher.AdsWord(mode))!;
+        Assert.Equal(fillRate, settings.FillRate);
+        Assert.Equal(failing == 1, settings.Failure != Game.Ads.AdNetworkFailure.None);
+        Assert.Equal(word == "instant", settings.LatencySeconds == 0f);
+    }
+
     [Fact]
     public void HelpListsEveryOption()
     {
