@@ -168,11 +168,22 @@ public sealed class DesktopHost
                 }
             }
 
-            // Flush the batch here so the frame time includes the draw submission but not the vsync wait.
-            Rlgl.DrawRenderBatchActive();
+            // Engine step plus building the frame's draw calls: the game's own CPU work.
+            double buildMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            try
+            {
+                renderer.Submit();
+            }
+            catch (Exception ex)
+            {
+                _log.Exception(ex, "submitting the frame");
+            }
+
+            // With the batch handed to the driver, but not the vsync wait. A software GL (Xvfb)
+            // rasterizes here, so this part grows with the window and the machine's load.
             double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             // Recorded before any screenshot: writing a PNG is not part of a player's frame.
-            Stats.Record(frameMs);
+            Stats.Record(frameMs, buildMs);
             bool quitting = scriptExit.HasValue || runtime.QuitRequested || (_options.QuitAfterSeconds is { } limit && gameSeconds >= limit);
             if (script?.TakeScreenshotRequest() is { } asked)
             {
@@ -237,7 +248,8 @@ public sealed class DesktopHost
             }
 
             runtime.EndFrame();
-            Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            double headlessMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            Stats.Record(headlessMs, headlessMs);
             if (first)
             {
                 Stats.StartupMs = Stopwatch.GetElapsedTime(_processStartTimestamp).TotalMilliseconds;

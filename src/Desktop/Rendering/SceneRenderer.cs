@@ -58,6 +58,7 @@ public sealed class SceneRenderer : IDisposable
         try
         {
             Draw(runtime, letterbox);
+            _context.EndFrame();
         }
         finally
         {
@@ -88,7 +89,13 @@ public sealed class SceneRenderer : IDisposable
             DrawCard(card, toWindow, letterbox.Scale);
         }
 
+    }
+
+    /// <summary>Ends the frame's clip and hands the batch to the GPU driver (the part of a frame that waits on the driver).</summary>
+    public void Submit()
+    {
         _context.EndFrame();
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawCard(TitleCard card, in Matrix3x2 toWindow, float scale)
