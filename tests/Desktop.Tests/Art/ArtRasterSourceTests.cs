@@ -14,7 +14,7 @@ public sealed class ArtRasterSourceTests : IDisposable
     {
         _assets = Directory.CreateDirectory(Path.Combine(_root, "assets")).FullName;
         _cache = Path.Combine(_root, "cache");
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "two-dots.svg"), Path.Combine(_assets, "square.svg"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "teal-square.svg"), Path.Combine(_assets, "square.svg"));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "broken.svg"), Path.Combine(_assets, "broken.svg"));
     }
 

@@ -4,7 +4,7 @@ namespace VelvetRunway.Desktop.Tests.Art;
 
 public sealed class SvgRasterizerTests
 {
-    private static readonly byte[] Square = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "two-dots.svg"));
+    private static readonly byte[] Square = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "teal-square.svg"));
 
     [Theory]
     [InlineData(200, 100)]
