@@ -61,7 +61,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(90, 90);
         Raylib.SetTargetFPS(60);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
