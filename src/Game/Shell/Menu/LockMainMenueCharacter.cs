@@ -18,7 +18,8 @@ public sealed class LockMainMenueCharacter : Component
 
     public bool IsUnlocked => accesscibility == Unlocked;
 
-    protected override void Update() => ShowBadge();
+    // Late, so a lock changed by a timed step or a reward this frame already shows.
+    protected override void LateUpdate() => ShowBadge();
 
     protected override void OnEnable() => ShowBadge();
 

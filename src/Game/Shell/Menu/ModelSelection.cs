@@ -61,6 +61,8 @@ public sealed class ModelSelection : Component, IHidesForRewardedAd
     private SequenceHandle? _flashing;
     private OrvaneSDK? _subscribedTo;
     private bool _landed;
+    private bool _hiddenForAd;
+    private bool _sawAdStopClock;
 
     /// <summary>A rewarded unlock was asked for and the models are hidden for it.</summary>
     public bool isrewarded { get; set; }
@@ -133,6 +135,26 @@ public sealed class ModelSelection : Component, IHidesForRewardedAd
         StopSequence(_flashing);
         _flashing = null;
         repeatModles = 0;
+    }
+
+    protected override void Update()
+    {
+        // A rewarded ad that is closed before it pays raises no event. Once the wait panel has
+        // handed over and the ad has come and gone (it stops the game clock while it is up), the
+        // models and arrows come back, so the player can browse again or try the ad once more.
+        if (!_hiddenForAd || isrewarded || AdPanel is { GameObject.ActiveSelf: true })
+        {
+            return;
+        }
+
+        if (Time.TimeScale == 0f)
+        {
+            _sawAdStopClock = true;
+        }
+        else if (_sawAdStopClock)
+        {
+            ShowHiddenForAd();
+        }
     }
 
     private IEnumerator Flashing()
@@ -239,6 +261,8 @@ public sealed class ModelSelection : Component, IHidesForRewardedAd
     {
         gameManager?.PlayClickesSound();
         isrewarded = true;
+        _hiddenForAd = true;
+        _sawAdStopClock = false;
         allCharacters?.SetActive(false);
         SetArrowsCanvas(false);
         if (AdPanel != null)
@@ -272,6 +296,8 @@ public sealed class ModelSelection : Component, IHidesForRewardedAd
     /// <summary>Brings back the models and the arrows that were hidden for an ad.</summary>
     public void ShowHiddenForAd()
     {
+        _hiddenForAd = false;
+        _sawAdStopClock = false;
         allCharacters?.SetActive(true);
         SetArrowsCanvas(true);
     }
