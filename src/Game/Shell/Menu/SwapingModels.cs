@@ -42,6 +42,8 @@ public sealed class SwapingModels : Component
     /// <summary>The won model, left where it is while the others are moved behind it.</summary>
     public GameObject? Skipped_obj;
 
+    private bool _wonModelLast;
+
     private bool HasWon => Prefs.GetInt(StoreKeys.Winn, 0) != 0;
 
     protected override void Awake()
@@ -52,7 +54,8 @@ public sealed class SwapingModels : Component
             return;
         }
 
-        // A stale or foreign index must not take the menu down; the row simply keeps its order.
+        // A stale or foreign index must not take the menu down; the row simply keeps its order
+        // (and the last model is not taken for the won one).
         if (targetModel < 0 || targetModel >= content.ChildCount)
         {
             Log.Warning($"model row {Name}: won model {targetModel} is not in a row of {content.ChildCount}");
@@ -60,6 +63,7 @@ public sealed class SwapingModels : Component
         }
 
         content.GetChild(targetModel).SetAsLastSibling();
+        _wonModelLast = true;
     }
 
     protected override void Start()
@@ -71,7 +75,7 @@ public sealed class SwapingModels : Component
         }
 
         bool won = HasWon;
-        if (won)
+        if (won && _wonModelLast)
         {
             BringWinnerToFront(content);
         }
