@@ -1,6 +1,7 @@
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.UI;
 using VelvetRunway.Game.Ads;
+using VelvetRunway.Game.Ads.Simulated;
 using VelvetRunway.Game.Scenes;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Services.Analytics;
@@ -208,6 +209,80 @@ public sealed class ModelSelectionTests : IDisposable
         Assert.True(Shown(run, "SubmitAdBtn"));
         run.Host.Click($"{Screen}/AllBtnLeftRight/LeftBtn");
         Assert.Equal(picker.randomNum, picker.clickCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rewarded_unlock_runs_from_the_ad_button_through_the_wait_panel_and_the_ad(bool watchedToTheEnd)
+    {
+        // From the boot, with the real ad object and a network that fills at once.
+        var run = new GameRun(services: rt =>
+        {
+            rt.SetService<IAnalyticsClient>(_analytics);
+            rt.SetService(AdNetworkSettings.Instant());
+            rt.Prefs.SetInt(StoreKeys.IsConsentBox, 1);
+            rt.Prefs.SetInt(StoreKeys.Npa, 0);
+        });
+        _run = run;
+        StepUntil(run, () => run.Runtime.Scenes.ActiveBuildIndex == SceneIndex.MainMenu, 5f);
+        OrvaneSDK sdk = OrvaneSDK.Find(run.Runtime)!;
+        var network = (SimulatedAdNetwork)sdk.adMediation!.Network;
+        run.Host.StepFrames(2);
+        if (network.FullScreenUp is { IsShowing: true } appOpen)
+        {
+            StepUntil(run, () => appOpen.CanClose, 10f);
+            appOpen.Close();
+            run.Host.StepFrames(2);
+        }
+
+        ModelSelection picker = LandedPicker(run);
+        int locked = (picker.randomNum + 2) % 5;
+        MoveTo(run, picker, locked);
+        run.Host.Click($"{Screen}/SubmitAdBtn");
+        Assert.False(Shown(run, "AllCharacters"));
+
+        run.Host.StepSeconds(RewardAdWaitSeconds);
+        StepUntil(run, () => network.FullScreenUp is { IsShowing: true }, 2f);
+        SimulatedFullScreenAd ad = network.FullScreenUp!;
+        Assert.False(Shown(run, "RewardAdWait"));
+        Assert.False(picker.isrewarded);
+        if (watchedToTheEnd)
+        {
+            StepUntil(run, () => ad.EarnedReward, 10f);
+        }
+
+        run.Host.Click("AdLayer/FullScreen/Close");
+        run.Host.StepFrames(2);
+
+        Assert.Equal(1f, run.Runtime.Clock.TimeScale);
+        Assert.True(Shown(run, "AllCharacters"));
+        Assert.True(picker.ArrowsCanvasOn);
+        Assert.Equal(new[] { locked }, ShownModels(run));
+        Assert.Equal(watchedToTheEnd, picker.IsUnlocked(locked));
+        Assert.Equal(watchedToTheEnd, Shown(run, "SubmitBtn"));
+        Assert.Equal(!watchedToTheEnd, Shown(run, "SubmitAdBtn"));
+        Assert.Equal(watchedToTheEnd, _analytics.Events.Contains($"MM_CH{ModelSelection.PickerOrder[locked]}_RA_Success_Model"));
+
+        if (watchedToTheEnd)
+        {
+            // The unlocked model is the one that plays.
+            run.Host.Click($"{Screen}/SubmitBtn");
+            Assert.True(run.Host.IsActive("Canvas/MatchMakingScreen"));
+            Assert.Equal(ModelSelection.PickerOrder[locked], GameManager.State(run.Runtime).characterType);
+        }
+    }
+
+    private const float RewardAdWaitSeconds = 5.05f;
+
+    private static void StepUntil(GameRun run, Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds * 60 && !condition(); i++)
+        {
+            run.Host.StepFrames(1);
+        }
+
+        Assert.True(condition());
     }
 
     [Theory]
