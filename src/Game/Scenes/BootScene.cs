@@ -19,6 +19,7 @@ public static class BootScene
         ads.AddComponent<AdMediation>();
         ads.AddComponent<OrvaneSDK>().commonIds = AdUnitRecords.VelvetRunway();
         ads.AddComponent<TaskHandler>();
+        new GameObject("RemoteConfigHandler", scene).AddComponent<Services.Remote.RemoteConfigHandler>();
 
         GameObject canvas = Ui.Canvas(scene);
         Ui.FullImage(canvas.Transform, "Background", "bg_boot");

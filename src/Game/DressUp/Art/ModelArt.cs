@@ -119,7 +119,11 @@ public sealed class ModelArt
                 i.TryGetProperty("alpha", out JsonElement a) && a.ValueKind == JsonValueKind.Number ? a.GetSingle() : 1f,
                 OptionalString(i, "title") ?? string.Empty,
                 i.TryGetProperty("thumb", out JsonElement t) && t.ValueKind == JsonValueKind.Array ? ReadInts(t) : null);
-            art._items[item.Name] = item;
+            if (!art._items.TryAdd(item.Name, item))
+            {
+                // Unlock state is stored under the name alone, so two records of one name would share it.
+                throw new FormatException($"item {item.Name} appears twice");
+            }
         }
 
         return art;
