@@ -255,13 +255,14 @@ public static class MainMenuScene
             gm.topBar?.SetActive(true);
         });
 
-        Button submit = Ui.Button(s, "SubmitBtn", "green", challenge ? "Find Opponent" : "Play", new Vector2(0, 250), new Vector2(600, 152), gm.ModelSelectionBtn, Anchor.Bottom, 56);
-        Button adSubmit = Ui.Button(s, "SubmitAdBtn", "gold", "Watch Ad to Play", new Vector2(0, 250), new Vector2(640, 152), picker.RewardedVedio, Anchor.Bottom, 50);
+        Button submit = Ui.Button(s, "SubmitBtn", "green", challenge ? "Find Opponent" : "Play", new Vector2(0, 430), new Vector2(600, 152), gm.ModelSelectionBtn, Anchor.Bottom, 56);
+        Button adSubmit = Ui.Button(s, "SubmitAdBtn", "gold", "Watch Ad to Play", new Vector2(0, 430), new Vector2(640, 152), picker.RewardedVedio, Anchor.Bottom, 50);
         Ui.Image(adSubmit.Transform, "VideoBadge", "video_badge", new Vector2(-10, 0), new Vector2(110, 110), Anchor.Left).RaycastTarget = false;
         adSubmit.GameObject.SetActive(false);
 
         // The left-or-right entry: the menu shows the entry, the picker its button (first child).
-        GameObject leftRight = Ui.Node(s, "LeftRightEntry", new Vector2(0, 80), new Vector2(520, 130), Anchor.Bottom, active: false);
+        // Both rows of buttons sit above the bottom bar, which stays up on these screens.
+        GameObject leftRight = Ui.Node(s, "LeftRightEntry", new Vector2(0, 280), new Vector2(520, 130), Anchor.Bottom, active: false);
         Ui.Button(leftRight.Transform, "LeftRightBtn", "purple", "Left or Right", Vector2.Zero, new Vector2(520, 130), gm.LoadLeftRightMiniGame, Anchor.Center, 44);
         if (challenge)
         {

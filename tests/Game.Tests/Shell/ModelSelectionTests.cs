@@ -286,6 +286,24 @@ public sealed class ModelSelectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Canvas/MainScreen/ChallengeModeBtn", "MultiCharacterSelectionScreen")]
+    [InlineData("Canvas/MainScreen/UnlimitedModeBtn", "CharacterSelectionScreen")]
+    public void After_the_landing_the_left_or_right_entry_of_the_mode_leads_to_a_mini_game(string mode, string screen)
+    {
+        GameRun run = Menu(rt => rt.Prefs.SetString(StoreKeys.OneTimeCharacterShow, "true"));
+        run.Host.Click(mode);
+        string button = $"Canvas/{screen}/LeftRightEntry/LeftRightBtn";
+        run.Host.StepSeconds(Flashing + 0.1f);
+        Assert.False(run.Host.IsActive(button));
+        run.Host.StepSeconds(ModelSelection.LandedPauseSeconds);
+        Assert.True(run.Host.IsActive($"Canvas/{screen}/SubmitBtn"));
+
+        run.Host.Click(button);
+        run.Host.StepSeconds(2.2f);
+        Assert.InRange(run.Runtime.Scenes.ActiveBuildIndex, SceneIndex.FirstMiniGame, SceneIndex.LastMiniGame);
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(7)]
