@@ -122,7 +122,7 @@ public sealed class SwapingModels : Component
         }
     }
 
-    /// <summary>Bound to the row's models; the row has nothing to do on a tap.</summary>
+    /// <summary>For the row's models to bind a tap to; a tap on the row has nothing to do.</summary>
     public void SwapModel()
     {
     }
