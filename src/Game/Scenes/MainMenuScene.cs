@@ -56,6 +56,19 @@ public static class MainMenuScene
         BuildPanels(c, gm);
         BuildMatchmaking(c, gm);
         BuildLoadingScreen(c, gm);
+        BuildModelAdWait(c, gm.CharacterSelectionScreen!, "ModelAdWait");
+        BuildModelAdWait(c, gm.MultiCharacterSelectionScreen!, "MultiModelAdWait");
+    }
+
+    /// <summary>
+    /// A picker's rewarded-ad wait panel sits over everything on the canvas, bottom bar included,
+    /// so nothing else takes taps while it counts down.
+    /// </summary>
+    private static void BuildModelAdWait(Transform c, GameObject screen, string name)
+    {
+        RewardAdWait panel = AdWaitPanels.BuildRewardAdWait(c);
+        panel.GameObject.Name = name;
+        screen.GetComponent<ModelSelection>()!.AdPanel = panel;
     }
 
     private static void BuildTopBar(Transform c, GameManager gm)
@@ -277,7 +290,6 @@ public static class MainMenuScene
             gm.SingleModeLeftRightBtn = leftRight;
         }
 
-        picker.AdPanel = AdWaitPanels.BuildRewardAdWait(s);
         gm.chacterSelection = gm.chacterSelection.Append(screen).ToArray();
     }
 

@@ -14,6 +14,7 @@ namespace VelvetRunway.Game.Tests.Shell;
 public sealed class ModelSelectionTests : IDisposable
 {
     private const string Screen = "Canvas/MultiCharacterSelectionScreen";
+    private const string AdWait = "Canvas/MultiModelAdWait";
     private const float Flashing = 10 * ModelSelection.FlashSeconds;
 
     private readonly RecordingAnalytics _analytics = new();
@@ -186,14 +187,14 @@ public sealed class ModelSelectionTests : IDisposable
         Assert.False(Shown(run, "AllCharacters"));
         Assert.False(picker.ArrowsCanvasOn);
         Assert.Throws<InvalidOperationException>(() => run.Host.Click($"{Screen}/AllBtnLeftRight/LeftBtn"));
-        Assert.True(Shown(run, "RewardAdWait"));
+        Assert.True(run.Host.IsActive(AdWait));
         Assert.Contains($"MM_CH{ModelSelection.PickerOrder[locked]}_RA_Calling_Model", _analytics.Events);
 
         if (afterTheCountdown)
         {
             // No ad network in this run: the countdown ends on the failure notice and its close button.
             run.Host.StepSeconds(5.1f);
-            run.Host.Click($"{Screen}/RewardAdWait/Body/CrossButton");
+            run.Host.Click(AdWait + "/Body/CrossButton");
         }
         else
         {
@@ -201,7 +202,7 @@ public sealed class ModelSelectionTests : IDisposable
             picker.AdPanel!.CancelDialog();
         }
 
-        Assert.False(Shown(run, "RewardAdWait"));
+        Assert.False(run.Host.IsActive(AdWait));
         Assert.True(Shown(run, "AllCharacters"));
         Assert.True(picker.ArrowsCanvasOn);
         Assert.False(picker.isrewarded);
@@ -245,7 +246,7 @@ public sealed class ModelSelectionTests : IDisposable
         run.Host.StepSeconds(RewardAdWaitSeconds);
         StepUntil(run, () => network.FullScreenUp is { IsShowing: true }, 2f);
         SimulatedFullScreenAd ad = network.FullScreenUp!;
-        Assert.False(Shown(run, "RewardAdWait"));
+        Assert.False(run.Host.IsActive(AdWait));
         Assert.False(picker.isrewarded);
         if (watchedToTheEnd)
         {
