@@ -201,11 +201,12 @@ public static class MainMenuScene
         Image bg = Ui.FullImage(s, "Bg", Characters[0].Backdrop);
         bg.RaycastTarget = false;
 
-        Text title = Ui.Label(s, "ModeTitle", "Wedding", 84, Palette.Ink, new Vector2(0, -240), new Vector2(900, 120), Anchor.Top);
+        Text title = Ui.Label(s, "ModeTitle", "Wedding", 84, Palette.Ink, new Vector2(0, -190), new Vector2(900, 120), Anchor.Top);
         title.Bold = true;
-        Ui.Label(s, "ModeName", challenge ? "Challenge" : "Free Dress Up", 44, Palette.Pink, new Vector2(0, -340), new Vector2(900, 60), Anchor.Top);
-        // The runway podium carries the type's name too.
-        Text inner = Ui.Label(s, "ModeInnerTitle", "Wedding", 40, Palette.White, new Vector2(0, 770), new Vector2(440, 60), Anchor.Bottom);
+        Ui.Label(s, "ModeName", challenge ? "Challenge" : "Free Dress Up", 44, Palette.Pink, new Vector2(0, -300), new Vector2(900, 60), Anchor.Top).Bold = true;
+        // The type's name again at the model's feet, like a name card on the runway.
+        Text inner = Ui.Label(s, "ModeInnerTitle", "Wedding", 36, Palette.Ink, new Vector2(0, 600), new Vector2(440, 48), Anchor.Bottom);
+        inner.Bold = true;
         GameObject marker = Ui.Node(s, challenge ? "ChallengeSelected" : "UnlimitedSelected", Vector2.Zero, Vector2.Zero);
         if (challenge)
         {
@@ -228,7 +229,7 @@ public static class MainMenuScene
         picker.bgSprite = Characters.Select(ch => kit.Sprite(ch.Backdrop)).ToArray();
 
         // The five models, one shown at a time, in picker order.
-        GameObject characters = Ui.Node(s, "AllCharacters", new Vector2(0, 120), new Vector2(1080, 900));
+        GameObject characters = Ui.Node(s, "AllCharacters", new Vector2(0, 150), new Vector2(1080, 900));
         picker.allCharacters = characters;
         for (int i = 0; i < Characters.Length; i++)
         {
@@ -254,8 +255,8 @@ public static class MainMenuScene
         GameObject arrows = Ui.Fill(s, "AllBtnLeftRight");
         arrows.AddComponent<CanvasGroup>();
         picker.allBtnLeftRight = arrows;
-        Ui.IconButton(arrows.Transform, "LeftBtn", "pink", "icon_arrow_left", new Vector2(110, 120), 150, picker.MoveLeft, Anchor.Left);
-        Ui.IconButton(arrows.Transform, "RightBtn", "pink", "icon_arrow_right", new Vector2(-110, 120), 150, picker.MoveRight, Anchor.Right);
+        Ui.IconButton(arrows.Transform, "LeftBtn", "pink", "icon_arrow_left", new Vector2(110, 150), 150, picker.MoveLeft, Anchor.Left);
+        Ui.IconButton(arrows.Transform, "RightBtn", "pink", "icon_arrow_right", new Vector2(-110, 150), 150, picker.MoveRight, Anchor.Right);
 
         Button back = Ui.IconButton(s, "BackBtn", "white", "icon_back", new Vector2(100, -320), 130, null, Anchor.TopLeft);
         back.OnClick.AddPersistentListener(() =>
