@@ -35,6 +35,9 @@ public static class DressUpSceneBuilder
     public const float TabColumnWidth = 150f;
     public const float ItemColumnWidth = 224f;
 
+    /// <summary>World height of the backdrop: the normal view is 10 units high.</summary>
+    public const float BackdropHeight = 12.4f;
+
     /// <summary>Anchored position (top-right anchor) of the catalogue column on screen and slid out.</summary>
     public static readonly Vector2 CatalogueShown = new(-10f, ColumnTop);
     public static readonly Vector2 CatalogueHidden = new(ItemColumnWidth + 40f, ColumnTop);
@@ -126,14 +129,15 @@ public static class DressUpSceneBuilder
         Vector2 face = kind.WorldOf(new Vector2(500, 360));
         cameraSetting.cameraTargetPos = new[] { new Vector3(face.X, face.Y, -10), new Vector3(0, 0, -10) };
 
-        // The backdrop fills the normal view's height and stays behind everything.
+        // The backdrop stays behind everything and reaches a little past the normal view, so the
+        // make-up zoom on the face still has backdrop above it.
         var backdrop = new GameObject("Backdrop", scene);
         SpriteRenderer bg = backdrop.AddComponent<SpriteRenderer>();
         bg.Sprite = UiKit.Of(ctx.Runtime).Sprite(kind.Backdrop);
         bg.SortingLayer = SortingLayers.Background;
         if (bg.Sprite is { NativeSize.Y: > 0 } bgSprite)
         {
-            float s = 2f * CameraSetting.NormalSize / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
+            float s = BackdropHeight / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
             backdrop.Transform.LocalScale = new Vector3(s, s, 1);
         }
 
@@ -275,7 +279,7 @@ public static class DressUpSceneBuilder
         ctx.TopBar = bar;
         Ui.FullImage(bar.Transform, "Shade", "topbar_bg");
         EngineRuntime runtime = ctx.Runtime;
-        Ui.IconButton(bar.Transform, "HomeBtn", "pink", "icon_home", new Vector2(100, -100), 130, () =>
+        Ui.IconButton(bar.Transform, "HomeBtn", "pink", "icon_home", new Vector2(30, -35), 130, () =>
         {
             if (GameManager.Instance(runtime) is GameManager gm)
             {
@@ -287,14 +291,15 @@ public static class DressUpSceneBuilder
                 runtime.Scenes.Load(SceneIndex.MainMenu);
             }
         }, Anchor.TopLeft);
-        Ui.IconButton(bar.Transform, "SettingBtn", "purple", "icon_settings", new Vector2(250, -100), 130, null, Anchor.TopLeft);
-        Counter(bar.Transform, "CoinCounter", "icon_coin", "Coins", new Vector2(-40, -100), GameManager.State(runtime)._coins);
-        Counter(bar.Transform, "GemCounter", "icon_gem", "Gems", new Vector2(-380, -100), GameManager.State(runtime)._gems);
+        Ui.IconButton(bar.Transform, "SettingBtn", "purple", "icon_settings", new Vector2(180, -35), 130, null, Anchor.TopLeft);
+        Counter(bar.Transform, "CoinCounter", "icon_coin", "Coins", new Vector2(-40, -50), GameManager.State(runtime)._coins);
+        Counter(bar.Transform, "GemCounter", "icon_gem", "Gems", new Vector2(-360, -50), GameManager.State(runtime)._gems);
     }
 
-    private static void Counter(Transform parent, string name, string icon, string tag, Vector2 pos, int value)
+    /// <summary>A currency counter whose plate has its top-right corner at <paramref name="corner"/>; the icon sits on its left end.</summary>
+    private static void Counter(Transform parent, string name, string icon, string tag, Vector2 corner, int value)
     {
-        Image plate = Ui.Image(parent, name, "counter_bg", pos - new Vector2(140, 0), new Vector2(280, 100), Anchor.TopRight);
+        Image plate = Ui.Image(parent, name, "counter_bg", corner, new Vector2(280, 100), Anchor.TopRight);
         plate.RaycastTarget = false;
         Ui.Image(plate.Transform, "Icon", icon, new Vector2(-16, 0), new Vector2(104, 104), Anchor.Left).RaycastTarget = false;
         Text text = Ui.Label(plate.Transform, "Value", value.ToString(System.Globalization.CultureInfo.InvariantCulture), 50, Palette.White, new Vector2(100, 4), new Vector2(170, 90), Anchor.Left, Alignment.MiddleLeft);
@@ -351,7 +356,7 @@ public static class DressUpSceneBuilder
         makeUpView.SetActive(false);
 
         // The first catalogue of the dress-up bar is open when the screen opens, its tab marked.
-        dressUpView.Transform.GetChild(1).GameObject.SetActive(true);
+        dressUpView.Transform.GetChild(0).GameObject.SetActive(true);
         if (tabs.Count > 0)
         {
             tabs[0].GetComponent<Image>()!.Color = Wardrobe.SelectedTabColor;
@@ -364,7 +369,10 @@ public static class DressUpSceneBuilder
     /// <summary>A column of category tabs on the left, scrolling when a bar has more tabs than fit.</summary>
     private static GameObject TabColumn(BuildContext ctx, Transform parent, string name, List<DressUpCategory> categories, List<GameObject> allTabs, bool makeUp)
     {
-        (GameObject column, RectTransform content) = ScrollColumn(parent, name, new Vector2(12, ColumnTop), TabColumnWidth, Anchor.TopLeft, categories.Count * TabPitch + 10f, "panel_dark");
+        float contentHeight = (categories.Count * TabPitch) + 10f;
+        (GameObject column, RectTransform content) = ScrollColumn(parent, name, new Vector2(12, ColumnTop), TabColumnWidth, Anchor.TopLeft, contentHeight, "panel_dark");
+        // A short bar ends under its last tab.
+        column.RectTransform.SizeDelta = new Vector2(TabColumnWidth, Math.Min(ColumnHeight, contentHeight));
         for (int i = 0; i < categories.Count; i++)
         {
             DressUpCategory category = categories[i];
@@ -519,7 +527,7 @@ public static class DressUpSceneBuilder
     /// <summary>The switch between the bars, hidden until the controller offers it.</summary>
     private static void BuildSwitch(BuildContext ctx, Transform parent)
     {
-        GameObject holder = Ui.Node(parent, "MakeUpDressUpBtn", new Vector2(TabColumnWidth + 90f, ColumnTop - 80f), new Vector2(150, 150), Anchor.TopLeft, active: false);
+        GameObject holder = Ui.Node(parent, "MakeUpDressUpBtn", new Vector2(TabColumnWidth + 24f, ColumnTop - 10f), new Vector2(140, 140), Anchor.TopLeft, active: false);
         Wardrobe wardrobe = ctx.Wardrobe;
         Button toMakeUp = Ui.IconButton(holder.Transform, "MackupBtn", "pink", "icon_switch_makeup", Vector2.Zero, 140, () => wardrobe.ChangeDressOrMackUpBars(0));
         Button toDressUp = Ui.IconButton(holder.Transform, "DressUpBtn", "blue", "icon_switch_dressup", Vector2.Zero, 140, () => wardrobe.ChangeDressOrMackUpBars(1));
@@ -539,7 +547,7 @@ public static class DressUpSceneBuilder
     /// <summary>The make-up brush button: child 0 its face, child 1 the tools (lipstick, brush, a spare).</summary>
     private static void BuildBrush(BuildContext ctx, Transform parent)
     {
-        GameObject brush = Ui.Node(parent, "BrushBtn", new Vector2(-(ItemColumnWidth + 90f), ColumnTop - 80f), new Vector2(150, 150), Anchor.TopRight, active: false);
+        GameObject brush = Ui.Node(parent, "BrushBtn", new Vector2(-(ItemColumnWidth + 20f), ColumnTop - 170f), new Vector2(140, 140), Anchor.TopRight, active: false);
         Ui.Image(brush.Transform, "Face", "btn_round_white", Vector2.Zero, new Vector2(140, 140)).RaycastTarget = false;
         GameObject tools = Ui.Node(brush.Transform, "Tools", Vector2.Zero, new Vector2(140, 140));
         Image lipstick = Ui.Image(tools.Transform, "Lipstick", "tool_lipstick", Vector2.Zero, new Vector2(110, 110));
@@ -555,7 +563,7 @@ public static class DressUpSceneBuilder
         BrideDressUp controller = ctx.Controller;
         GameObject wardrobeUi = ctx.WardrobeUi;
         GameObject topBar = ctx.TopBar;
-        Button previewButton = Ui.IconButton(wardrobeUi.Transform, "PreviewBtn", "gold", "icon_preview", new Vector2(-(ItemColumnWidth + 90f), ColumnTop - 240f), 140, null, Anchor.TopRight);
+        Button previewButton = Ui.IconButton(wardrobeUi.Transform, "PreviewBtn", "gold", "icon_preview", new Vector2(-(ItemColumnWidth + 20f), ColumnTop - 10f), 140, null, Anchor.TopRight);
         controller.previewButton = previewButton;
         controller.previewBtn = previewButton.GameObject;
 

@@ -119,6 +119,12 @@ public sealed class DressUpSceneTests
         Assert.Equal("Coins", run.Host.Get("Canvas/TopBar/CoinCounter").Tag);
         Assert.Equal("Gems", run.Host.Get("Canvas/TopBar/GemCounter").Tag);
 
+        // The screen opens on the main clothes: their catalogue alone is open.
+        string first = model == "shopping" ? "TopDressCatalogue" : "DressCatalogue";
+        Transform view = run.Host.Get(DressUpRun.DressUpView.TrimEnd('/')).Transform;
+        Assert.Single(Enumerable.Range(0, view.ChildCount), i => view.GetChild(i).GameObject.ActiveSelf);
+        Assert.True(run.Host.IsActive(DressUpRun.DressUpView + first));
+
         // Every catalogue: the "none" entry first, then one button per item of the category; the
         // padlock is the last child, the badge before it is tagged "VidAd" exactly when an ad unlocks.
         ItemCatalogue catalogue = ItemCatalogue.Of(run.Runtime);
