@@ -81,8 +81,8 @@ public sealed partial class BrideDressUp
 
     private static readonly WearSlot CrownSlot = new(StoreKeys.Crown, c => c.defaultCrown, (c, o) => c.defaultCrown = o, Small);
 
-    // The preview button object a pending try-on hid; the revert and the next wear show it again.
-    private GameObject? _hiddenByTryOn;
+    // Preview button objects a pending try-on hid; the revert and the next wear show them again.
+    private readonly List<GameObject> _hiddenByTryOn = new();
 
     /// <summary>What the tutorial does when a wear step of its path is pressed.</summary>
     private enum TutorialStep
@@ -220,6 +220,13 @@ public sealed partial class BrideDressUp
             return;
         }
 
+        if (defaultItems.Count > 0)
+        {
+            // A try-on still showing (the popup was left open) goes away before the next wear, so a
+            // locked item never stays on the model without its slot knowing.
+            UnavailbaleItems();
+        }
+
         defaultItems.Clear();
         RunTutorialStep(slot.Tutorial, pressed);
         currentItem = display;
@@ -269,8 +276,13 @@ public sealed partial class BrideDressUp
     // The locked branch of a wear step: the try-on stays on the model while the unlock popup is open.
     private void ShowForUnlock(WearSlot slot, GameObject pressed, ItemDisplay display, GameObject? current, GameObject item)
     {
-        _hiddenByTryOn = slot.TryOnHidesSecondPreview ? previewBtn : previewButton?.GameObject;
-        _hiddenByTryOn?.SetActive(false);
+        GameObject? preview = slot.TryOnHidesSecondPreview ? previewBtn : previewButton?.GameObject;
+        if (preview != null)
+        {
+            preview.SetActive(false);
+            _hiddenByTryOn.Add(preview);
+        }
+
         defaultItems.Clear();
 
         // An empty slot still gives entry 0 (null), so entry 1 is the tried object the revert takes off.
@@ -320,11 +332,15 @@ public sealed partial class BrideDressUp
     private void ShowPreviewButtons()
     {
         previewButton?.GameObject.SetActive(true);
-        if (_hiddenByTryOn != null)
+        foreach (GameObject hidden in _hiddenByTryOn)
         {
-            _hiddenByTryOn.SetActive(true);
-            _hiddenByTryOn = null;
+            if (!hidden.IsDestroyed)
+            {
+                hidden.SetActive(true);
+            }
         }
+
+        _hiddenByTryOn.Clear();
     }
 
     // Every frame of the button's list shows unselected, the button's own frame (its parent) selected.

@@ -128,6 +128,26 @@ public sealed class WearTests : IDisposable
     }
 
     [Fact]
+    public void A_try_on_left_showing_is_taken_off_by_the_next_wear_in_another_slot()
+    {
+        GameObject old = _s.ModelItem("Dress1", active: true);
+        C.defaultDress = old;
+        GameObject locked = _s.ModelItem("Dress7");
+        GameObject necklace = _s.ModelItem("Necklace3");
+        ItemDisplay lockedButton = _s.Button("Dresses", _s.Record("PromDress7", 100, "coin"), 40, C.ChangeDress, locked);
+        ItemDisplay necklaceButton = _s.Button("Necklaces", _s.Record("PromNecklace3"), 30, C.ChangeNecklace, necklace);
+        _s.Start();
+
+        _s.Press(lockedButton);
+        _s.Press(necklaceButton);
+
+        Assert.True(old.ActiveSelf);
+        Assert.False(locked.ActiveSelf);
+        Assert.True(necklace.ActiveSelf);
+        Assert.True(_s.PreviewShown);
+    }
+
+    [Fact]
     public void The_none_entry_takes_its_category_off_and_writes_its_value()
     {
         GameObject veil = _s.ModelItem("Veil4");
