@@ -150,7 +150,7 @@ public sealed partial class BrideDressUp
 
     public void ChangeBlouse(Image buttonImage) => SelectOnly(buttonImage, clickSound: false, selectFrame: false);
 
-    /// <summary>Kept for the scene bindings; skirts are worn through the bottom slot.</summary>
+    /// <summary>No effect; kept for the scene bindings.</summary>
     public void ChangeSkirt(Image buttonImage)
     {
     }
@@ -173,23 +173,18 @@ public sealed partial class BrideDressUp
         Log.Info($"wearables before: {worn.Count}");
         string key = PlayerItemInfo.CategoryKey(item.Name);
         int value = button.GetComponent<ItemDisplay>()?.value ?? 0;
-        if (worn.ContainsKey(key))
+        if (value <= 0)
         {
-            if (value <= 0)
+            if (worn.Remove(key))
             {
-                worn.Remove(key);
                 Log.Info($"{key} taken off");
-                return;
             }
 
-            worn[key] = item;
-            Log.Info($"{key} now {item.Name}");
+            return;
         }
-        else if (value > 0)
-        {
-            worn[key] = item;
-            Log.Info($"{key} worn: {item.Name}");
-        }
+
+        Log.Info(worn.ContainsKey(key) ? $"{key} now {item.Name}" : $"{key} worn: {item.Name}");
+        worn[key] = item;
     }
 
     /// <summary>Ends a try-on: the slot's previous object shows again and the tried one goes away.</summary>

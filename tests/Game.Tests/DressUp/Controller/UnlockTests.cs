@@ -216,6 +216,22 @@ public sealed class UnlockTests
     }
 
     [Fact]
+    public void Without_the_menu_controller_a_charge_still_reaches_the_store_and_a_free_one_leaves_it_alone()
+    {
+        using var f = new GameFixture();
+        GameSession session = GameContext.Of(f.Runtime).session;
+        f.Runtime.Prefs.SetInt(StoreKeys.Coins, 500);
+
+        // The mirror was never loaded (0): a free unlock must not write that 0 over the stored coins.
+        Assert.Equal(PurchaseResult.Charged, Purchase.Charge(f.Runtime, session, Currency.Coins, 0));
+        Assert.Equal(500, f.Runtime.Prefs.GetInt(StoreKeys.Coins, 0));
+
+        session._gems = 30;
+        Assert.Equal(PurchaseResult.Charged, Purchase.Charge(f.Runtime, session, Currency.Gems, 30));
+        Assert.Equal((0, 0), (session._gems, f.Runtime.Prefs.GetInt(StoreKeys.Gems, -1)));
+    }
+
+    [Fact]
     public void A_negative_price_is_refused()
     {
         using var s = new DressUpScene(coins: 100);
