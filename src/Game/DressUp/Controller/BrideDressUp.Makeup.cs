@@ -1,6 +1,5 @@
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.UI;
-using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.Shell;
 
 namespace VelvetRunway.Game.DressUp.Controller;

@@ -1,11 +1,9 @@
 using System.Globalization;
-using VelvetRunway.Engine.Assets;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.UI;
 using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.DressUp.Unlocking;
 using VelvetRunway.Game.Shell;
-using VelvetRunway.Game.Shell.Menu;
 
 namespace VelvetRunway.Game.DressUp.Controller;
 

@@ -81,8 +81,8 @@ public sealed partial class BrideDressUp
 
     private static readonly WearSlot CrownSlot = new(StoreKeys.Crown, c => c.defaultCrown, (c, o) => c.defaultCrown = o, Small);
 
-    // The preview button object a pending try-on hid; the revert and the next wear show it again.
-    private GameObject? _hiddenByTryOn;
+    // Preview button objects a pending try-on hid; the revert and the next wear show them again.
+    private readonly List<GameObject> _hiddenByTryOn = new();
 
     /// <summary>What the tutorial does when a wear step of its path is pressed.</summary>
     private enum TutorialStep
@@ -150,7 +150,7 @@ public sealed partial class BrideDressUp
 
     public void ChangeBlouse(Image buttonImage) => SelectOnly(buttonImage, clickSound: false, selectFrame: false);
 
-    /// <summary>Kept for the scene bindings; skirts are worn through the bottom slot.</summary>
+    /// <summary>No effect; kept for the scene bindings.</summary>
     public void ChangeSkirt(Image buttonImage)
     {
     }
@@ -173,23 +173,18 @@ public sealed partial class BrideDressUp
         Log.Info($"wearables before: {worn.Count}");
         string key = PlayerItemInfo.CategoryKey(item.Name);
         int value = button.GetComponent<ItemDisplay>()?.value ?? 0;
-        if (worn.ContainsKey(key))
+        if (value <= 0)
         {
-            if (value <= 0)
+            if (worn.Remove(key))
             {
-                worn.Remove(key);
                 Log.Info($"{key} taken off");
-                return;
             }
 
-            worn[key] = item;
-            Log.Info($"{key} now {item.Name}");
+            return;
         }
-        else if (value > 0)
-        {
-            worn[key] = item;
-            Log.Info($"{key} worn: {item.Name}");
-        }
+
+        Log.Info(worn.ContainsKey(key) ? $"{key} now {item.Name}" : $"{key} worn: {item.Name}");
+        worn[key] = item;
     }
 
     /// <summary>Ends a try-on: the slot's previous object shows again and the tried one goes away.</summary>
@@ -218,6 +213,13 @@ public sealed partial class BrideDressUp
             // object that is no longer shown.
             Log.Warning($"{slot.Key}: no catalogue button with an item was pressed; nothing worn");
             return;
+        }
+
+        if (defaultItems.Count > 0)
+        {
+            // A try-on still showing (the popup was left open) goes away before the next wear, so a
+            // locked item never stays on the model without its slot knowing.
+            UnavailbaleItems();
         }
 
         defaultItems.Clear();
@@ -269,8 +271,13 @@ public sealed partial class BrideDressUp
     // The locked branch of a wear step: the try-on stays on the model while the unlock popup is open.
     private void ShowForUnlock(WearSlot slot, GameObject pressed, ItemDisplay display, GameObject? current, GameObject item)
     {
-        _hiddenByTryOn = slot.TryOnHidesSecondPreview ? previewBtn : previewButton?.GameObject;
-        _hiddenByTryOn?.SetActive(false);
+        GameObject? preview = slot.TryOnHidesSecondPreview ? previewBtn : previewButton?.GameObject;
+        if (preview != null)
+        {
+            preview.SetActive(false);
+            _hiddenByTryOn.Add(preview);
+        }
+
         defaultItems.Clear();
 
         // An empty slot still gives entry 0 (null), so entry 1 is the tried object the revert takes off.
@@ -320,11 +327,15 @@ public sealed partial class BrideDressUp
     private void ShowPreviewButtons()
     {
         previewButton?.GameObject.SetActive(true);
-        if (_hiddenByTryOn != null)
+        foreach (GameObject hidden in _hiddenByTryOn)
         {
-            _hiddenByTryOn.SetActive(true);
-            _hiddenByTryOn = null;
+            if (!hidden.IsDestroyed)
+            {
+                hidden.SetActive(true);
+            }
         }
+
+        _hiddenByTryOn.Clear();
     }
 
     // Every frame of the button's list shows unselected, the button's own frame (its parent) selected.

@@ -1,5 +1,7 @@
+using System.Numerics;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.UI;
+using VelvetRunway.Game.Challenge.Effects;
 using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.DressUp.Controller;
 using VelvetRunway.Game.Shell;
@@ -128,6 +130,26 @@ public sealed class WearTests : IDisposable
     }
 
     [Fact]
+    public void A_try_on_left_showing_is_taken_off_by_the_next_wear_in_another_slot()
+    {
+        GameObject old = _s.ModelItem("Dress1", active: true);
+        C.defaultDress = old;
+        GameObject locked = _s.ModelItem("Dress7");
+        GameObject necklace = _s.ModelItem("Necklace3");
+        ItemDisplay lockedButton = _s.Button("Dresses", _s.Record("PromDress7", 100, "coin"), 40, C.ChangeDress, locked);
+        ItemDisplay necklaceButton = _s.Button("Necklaces", _s.Record("PromNecklace3"), 30, C.ChangeNecklace, necklace);
+        _s.Start();
+
+        _s.Press(lockedButton);
+        _s.Press(necklaceButton);
+
+        Assert.True(old.ActiveSelf);
+        Assert.False(locked.ActiveSelf);
+        Assert.True(necklace.ActiveSelf);
+        Assert.True(_s.PreviewShown);
+    }
+
+    [Fact]
     public void The_none_entry_takes_its_category_off_and_writes_its_value()
     {
         GameObject veil = _s.ModelItem("Veil4");
@@ -162,6 +184,48 @@ public sealed class WearTests : IDisposable
         Assert.Same(old, C.defaultDress);
         Assert.Empty(_s.Worn);
         Assert.Empty(_s.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(0, false)]
+    public void A_dress_with_a_value_sparkles_at_its_x_and_height_and_the_none_entry_does_not(int value, bool plays)
+    {
+        ParticleEffect effect = _s.Model.AddComponent<ParticleEffect>();
+        effect.starDressParticles = StandardParticleEffect.Sparkles(_s.Model.Transform, "DressStars", 1f, 10);
+        GameObject dress = _s.ModelItem("Dress12");
+        dress.Transform.Position = new Vector3(1.5f, -2f, 0f);
+        ItemDisplay button = _s.Button("Dresses", _s.Record("PromDress12"), value, C.ChangeDress, dress);
+        _s.Start();
+        effect.starDressParticles.Stop();
+
+        _s.Press(button);
+
+        Assert.Equal(plays, effect.starDressParticles.IsPlaying);
+        if (plays)
+        {
+            Assert.Equal(new Vector3(1.5f, -2f, ParticleEffect.EffectZ), effect.starDressParticles.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void Earrings_sparkle_at_both_ear_anchors()
+    {
+        ParticleEffect effect = _s.Model.AddComponent<ParticleEffect>();
+        effect.eairRingLParticles = StandardParticleEffect.Sparkles(_s.Model.Transform, "Left", 0.2f, 5);
+        effect.eairRingRParticles = StandardParticleEffect.Sparkles(_s.Model.Transform, "Right", 0.2f, 5);
+        C.liftEair = new GameObject("LeftEar", _s.Model).Transform;
+        C.rightEair = new GameObject("RightEar", _s.Model).Transform;
+        C.liftEair.Position = new Vector3(-0.5f, 3f, 0f);
+        C.rightEair.Position = new Vector3(0.5f, 3f, 0f);
+        ItemDisplay button = _s.Button("Earrings", _s.Record("PromEarrings2"), 20, C.ChangeEarRing, _s.ModelItem("Earrings2"));
+        _s.Start();
+
+        _s.Press(button);
+
+        Assert.Equal(C.liftEair.Position, effect.eairRingLParticles.Transform.Position);
+        Assert.Equal(C.rightEair.Position, effect.eairRingRParticles.Transform.Position);
+        Assert.True(effect.eairRingLParticles.IsPlaying && effect.eairRingRParticles.IsPlaying);
     }
 
     [Theory]
