@@ -486,13 +486,18 @@ public static class DressUpSceneBuilder
             display.SetItem(record);
             display.value = data?.Value ?? 0;
 
-            // Badges: [0] the rewarded-ad badge (tagged "VidAd"; an empty stand-in when no ad may
-            // unlock the item, so the padlock stays the last child), [1] the padlock "Lock".
+            // Badges: [0] the rewarded-ad badge (tagged "VidAd"), [1] the padlock "Lock". A free item
+            // never shows badges, so its child 0 is the tutorial's pointing hand instead; any other
+            // item without an ad unlock keeps an empty stand-in, so the padlock stays the last child.
             if (record.AdUnlocks)
             {
                 Image video = Ui.Image(thumb.Transform, "VidAd", "video_badge", new Vector2(-4, -4), new Vector2(70, 55), Anchor.TopLeft);
                 video.GameObject.Tag = "VidAd";
                 video.RaycastTarget = false;
+            }
+            else if (record._cost == 0)
+            {
+                Ui.Image(thumb.Transform, "Hand", "icon_hand", new Vector2(30, -40), new Vector2(110, 110)).RaycastTarget = false;
             }
             else
             {

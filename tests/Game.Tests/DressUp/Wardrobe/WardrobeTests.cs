@@ -188,3 +188,104 @@ public sealed class WardrobeTests
         Assert.Equal(Game.Scenes.DressUp.DressUpSceneBuilder.CatalogueShown, run.Host.Get(DressUpRun.DressUpView.TrimEnd('/')).RectTransform.AnchoredPosition);
     }
 }
+
+/// <summary>The wardrobe's four tutorial places, with a stand-in tutorial that records what it is asked.</summary>
+public sealed class WardrobeTutorialTests
+{
+    private sealed class RecordingTutorial : Game.DressUp.Wardrobe.IWardrobeTutorial
+    {
+        public RecordingTutorial(DressUpRun run, string earrings, string bangles, string brows, string lashes)
+        {
+            allEarRing = Buttons(run, earrings, makeUp: false);
+            allBangles = Buttons(run, bangles, makeUp: false);
+            allEyebrow = Buttons(run, brows, makeUp: true);
+            allEyelashes = Buttons(run, lashes, makeUp: true);
+        }
+
+        public IReadOnlyList<GameObject> allEarRing { get; }
+
+        public IReadOnlyList<GameObject> allBangles { get; }
+
+        public IReadOnlyList<GameObject> allEyebrow { get; }
+
+        public IReadOnlyList<GameObject> allEyelashes { get; }
+
+        public List<IReadOnlyList<GameObject>> Blocked { get; } = new();
+
+        public int MakeUpSteps { get; private set; }
+
+        public void BtnNotClick(IReadOnlyList<GameObject> items)
+        {
+            Blocked.Add(items);
+            foreach (GameObject item in items)
+            {
+                item.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
+            }
+        }
+
+        public void ClickMackUpBtn() => MakeUpSteps++;
+
+        private static List<GameObject> Buttons(DressUpRun run, string category, bool makeUp)
+        {
+            Transform content = run.Host.Get((makeUp ? DressUpRun.MakeUpView : DressUpRun.DressUpView) + category + "Catalogue/Viewport/Content").Transform;
+            return Enumerable.Range(0, 3).Select(i => content.GetChild(i).GetChild(0).GameObject).ToList();
+        }
+    }
+
+    [Theory]
+    [InlineData("Earrings", 1)]
+    [InlineData("ArmBand", 0)]
+    public void During_the_tutorial_a_catalogue_tab_leads_on_to_its_second_item(string category, int handChild)
+    {
+        using var run = new DressUpRun(SceneIndex.Indian, tutorialDone: false);
+        var tutorial = new RecordingTutorial(run, "Earrings", "ArmBand", "EyesBrow", "EyesLashes");
+        run.Host.Get("Canvas/Wardrobe").GetComponent<WardrobeComponent>()!.tutorial = tutorial;
+        string tab = DressUpRun.DressUpTabs + category + "Btn";
+        run.Host.Get(tab + "/Hand").SetActive(true);
+
+        run.Host.Click(tab);
+        IReadOnlyList<GameObject> items = category == "Earrings" ? tutorial.allEarRing : tutorial.allBangles;
+        Assert.False(run.Host.Get(tab + "/Hand").ActiveSelf);
+        Assert.Same(items, Assert.Single(tutorial.Blocked));
+        Assert.True(items[1].GetComponent<Engine.UI.Image>()!.RaycastTarget);
+        Assert.False(items[2].GetComponent<Engine.UI.Image>()!.RaycastTarget);
+        GameObject hand = items[1].Transform.GetChild(handChild).GameObject;
+        run.Host.StepSeconds(0.4f);
+        Assert.False(hand.ActiveSelf);
+        run.Host.StepSeconds(0.2f);
+        Assert.True(hand.ActiveSelf);
+    }
+
+    [Fact]
+    public void During_the_tutorial_the_make_up_switch_starts_its_step_and_the_way_back_ignores_taps()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride, tutorialDone: false);
+        var tutorial = new RecordingTutorial(run, "Earrings", "Veil", "EyesBrow", "EyesLashes");
+        run.Host.Get("Canvas/Wardrobe").GetComponent<WardrobeComponent>()!.tutorial = tutorial;
+        run.SwitchToMakeUp();
+        Assert.Equal(1, tutorial.MakeUpSteps);
+        Assert.False(run.Host.Get("Canvas/Wardrobe/MakeUpDressUpBtn/DressUpBtn").GetComponent<Engine.UI.Image>()!.RaycastTarget);
+
+        run.OpenTab("EyesBrow", makeUp: true);
+        Assert.Same(tutorial.allEyebrow, tutorial.Blocked[^1]);
+        run.OpenTab("EyesLashes", makeUp: true);
+        Assert.Same(tutorial.allEyelashes, tutorial.Blocked[^1]);
+        GameObject hand = tutorial.allEyelashes[1].Transform.GetChild(0).GameObject;
+        Assert.Equal("Hand", hand.Name);
+        Assert.True(hand.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_the_tutorial_is_done_the_wardrobe_leaves_it_alone()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        var tutorial = new RecordingTutorial(run, "Earrings", "Veil", "EyesBrow", "EyesLashes");
+        run.Host.Get("Canvas/Wardrobe").GetComponent<WardrobeComponent>()!.tutorial = tutorial;
+        run.OpenTab("Earrings");
+        run.SwitchToMakeUp();
+        run.OpenTab("EyesBrow", makeUp: true);
+        Assert.Empty(tutorial.Blocked);
+        Assert.Equal(0, tutorial.MakeUpSteps);
+        Assert.True(run.Host.Get("Canvas/Wardrobe/MakeUpDressUpBtn/DressUpBtn").GetComponent<Engine.UI.Image>()!.RaycastTarget);
+    }
+}
