@@ -107,6 +107,8 @@ public static class DressUpSceneBuilder
 
         public GameObject TopBar { get; set; } = null!;
 
+        public GameObject HomeButton { get; set; } = null!;
+
         /// <summary>Categories worn as objects on the model (every offered category that is not painted).</summary>
         public IEnumerable<string> WornCategories =>
             DressUpBar.Concat(MakeUpBar).Where(c => c.Kind == CatalogueKind.Worn).Select(c => c.Key).Distinct();
@@ -279,7 +281,8 @@ public static class DressUpSceneBuilder
         ctx.TopBar = bar;
         Ui.FullImage(bar.Transform, "Shade", "topbar_bg");
         EngineRuntime runtime = ctx.Runtime;
-        Ui.IconButton(bar.Transform, "HomeBtn", "pink", "icon_home", new Vector2(30, -35), 130, () =>
+        // The home button stands on the canvas itself, over the bar's corner.
+        ctx.HomeButton = Ui.IconButton(c, "HomeBtn", "pink", "icon_home", new Vector2(30, -35), 130, () =>
         {
             if (GameManager.Instance(runtime) is GameManager gm)
             {
@@ -290,7 +293,7 @@ public static class DressUpSceneBuilder
             {
                 runtime.Scenes.Load(SceneIndex.MainMenu);
             }
-        }, Anchor.TopLeft);
+        }, Anchor.TopLeft).GameObject;
         Ui.IconButton(bar.Transform, "SettingBtn", "purple", "icon_settings", new Vector2(180, -35), 130, null, Anchor.TopLeft);
         Counter(bar.Transform, "CoinCounter", "icon_coin", "Coins", new Vector2(-40, -50), GameManager.State(runtime)._coins);
         Counter(bar.Transform, "GemCounter", "icon_gem", "Gems", new Vector2(-360, -50), GameManager.State(runtime)._gems);
@@ -568,6 +571,7 @@ public static class DressUpSceneBuilder
         BrideDressUp controller = ctx.Controller;
         GameObject wardrobeUi = ctx.WardrobeUi;
         GameObject topBar = ctx.TopBar;
+        GameObject home = ctx.HomeButton;
         Button previewButton = Ui.IconButton(wardrobeUi.Transform, "PreviewBtn", "gold", "icon_preview", new Vector2(-(ItemColumnWidth + 20f), ColumnTop - 10f), 140, null, Anchor.TopRight);
         controller.previewButton = previewButton;
         controller.previewBtn = previewButton.GameObject;
@@ -586,11 +590,13 @@ public static class DressUpSceneBuilder
         {
             wardrobeUi.SetActive(false);
             topBar.SetActive(false);
+            home.SetActive(false);
         });
         back.OnClick.AddPersistentListener(() =>
         {
             wardrobeUi.SetActive(true);
             topBar.SetActive(true);
+            home.SetActive(true);
         });
     }
 

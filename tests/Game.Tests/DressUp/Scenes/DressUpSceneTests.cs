@@ -171,7 +171,7 @@ public sealed class DressUpSceneTests
     public void The_home_button_goes_back_to_the_main_menu()
     {
         using var run = new DressUpRun(SceneIndex.Bride);
-        run.Host.Click("Canvas/TopBar/HomeBtn");
+        run.Host.Click("Canvas/HomeBtn");
         run.Host.StepFrames(3);
         Assert.Equal(SceneIndex.MainMenu, run.Runtime.Scenes.ActiveBuildIndex);
     }
