@@ -181,4 +181,69 @@ public sealed class DressUpSceneTests
         run.Wear(category, slot, item, makeUp);
         return run.Host.Get(DressUpRun.Button(category, slot, item, makeUp)).GetComponent<ItemDisplay>()!.value;
     }
+
+    [Fact]
+    public void Buying_a_tried_on_item_closes_the_popup_puts_the_old_dress_back_and_lets_the_new_one_be_worn()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        Game.Shell.Menu.GameManager.State(run.Runtime)._coins = 150;
+        run.Wear("Dress", 1, "Dress101");
+        string locked = DressUpRun.Button("Dress", 4, "Dress104");
+        run.Host.Click(locked);
+        Assert.True(run.Host.IsActive("Canvas/UnlockItemPopUp"));
+        Assert.True(run.Host.IsActive(locked + "/Lock"));
+
+        run.Host.Click("Canvas/UnlockItemPopUp/Body/ContinueButton");
+        run.Host.StepFrames(2);
+        Assert.False(run.Host.IsActive("Canvas/UnlockItemPopUp"));
+        Assert.False(run.Host.IsActive(locked + "/Lock"));
+        Assert.True(run.Model("Dress", "Dress101").ActiveSelf);
+        Assert.False(run.Model("Dress", "Dress104").ActiveSelf);
+
+        run.Host.Click(locked);
+        Assert.True(run.Model("Dress", "Dress104").ActiveSelf);
+        Assert.Same(run.Model("Dress", "Dress104"), run.Worn["Dress"]);
+    }
+
+    [Fact]
+    public void Closing_the_popup_of_an_item_too_dear_keeps_it_locked_and_the_old_dress_on()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        run.Wear("Dress", 2, "Dress102");
+        run.Host.Click(DressUpRun.Button("Dress", 5, "Dress105"));
+        run.Host.Click("Canvas/UnlockItemPopUp/Body/ContinueButton");
+        Assert.True(run.Host.IsActive("Canvas/CurrencyPopUp"));
+        Assert.Equal("INSUFFICIENT COINS", run.Host.TextOf("Canvas/CurrencyPopUp/Body/CurrencyText"));
+        run.Host.Click("Canvas/CurrencyPopUp/Body/OkBtn");
+        run.Host.Click("Canvas/UnlockItemPopUp/Body/CloseBtn");
+        Assert.False(run.Host.IsActive("Canvas/UnlockItemPopUp"));
+        Assert.True(run.Model("Dress", "Dress102").ActiveSelf);
+        Assert.False(run.Model("Dress", "Dress105").ActiveSelf);
+        Assert.True(run.Host.IsActive(DressUpRun.Button("Dress", 5, "Dress105") + "/Lock"));
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Bride, 0.5f)]
+    [InlineData(SceneIndex.Saree, 0.18f)]
+    public void The_preview_hides_the_wardrobe_and_back_puts_the_model_where_it_stood(int scene, float previewScale)
+    {
+        using var run = new DressUpRun(scene);
+        GameObject player = run.Host.Get("Player");
+        System.Numerics.Vector3 start = player.Transform.LocalPosition;
+        float startScale = player.Transform.LocalScale.X;
+        run.Host.Click("Canvas/Wardrobe/PreviewBtn");
+        run.Host.StepSeconds(1.2f);
+        Assert.True(run.Host.IsActive("Canvas/PreviewScreen"));
+        Assert.False(run.Host.IsActive("Canvas/Wardrobe"));
+        Assert.False(run.Host.IsActive("Canvas/TopBar"));
+        Assert.Equal(previewScale, player.Transform.LocalScale.X, 3);
+
+        run.Host.Click("Canvas/PreviewScreen/BackBtn");
+        run.Host.StepSeconds(1.2f);
+        Assert.False(run.Host.IsActive("Canvas/PreviewScreen"));
+        Assert.True(run.Host.IsActive("Canvas/Wardrobe"));
+        Assert.True(run.Host.IsActive("Canvas/HomeBtn"));
+        Assert.Equal(startScale, player.Transform.LocalScale.X, 3);
+        Assert.Equal(start.Y, player.Transform.LocalPosition.Y, 3);
+    }
 }
