@@ -38,6 +38,12 @@ public sealed class AudioManager : Component
     {
         volumnValue = Prefs.HasKey(StoreKeys.MainMusicValue) ? Prefs.GetFloat(StoreKeys.MainMusicValue, 1f) : 1f;
         audioVolumnVal = Prefs.HasKey(StoreKeys.AudioVolumn) ? Prefs.GetFloat(StoreKeys.AudioVolumn, 1f) : 1f;
+
+        // The music may already be playing; it should not start loud for a frame.
+        if (m_AudioSource != null)
+        {
+            m_AudioSource.Volume = volumnValue;
+        }
     }
 
     protected override void Start()
