@@ -72,20 +72,12 @@ public sealed class SettingsDialog
             dialog.SetActive(false);
         }));
 
-        GameObject confirm = Ui.Node(body, "HomeConfirm", new Vector2(0, -330), new Vector2(800, 300), active: false);
+        GameObject? confirmRef = null;
         Localized(Ui.Button(body, "HomeBtn", "pink", "Home", new Vector2(0, -150), new Vector2(520, 140), () =>
         {
             GameManagerClick(canvas);
-            confirm.SetActive(true);
+            confirmRef?.SetActive(true);
         }));
-        GameText.Localize(Ui.Label(confirm.Transform, "Ask", "Go home?", 44, Palette.Ink, new Vector2(0, 90), new Vector2(700, 80)));
-        Localized(Ui.Button(confirm.Transform, "YesBtn", "pink", "Yes", new Vector2(-170, -40), new Vector2(300, 130), manager.GoHome));
-        Localized(Ui.Button(confirm.Transform, "NoBtn", "green", "No", new Vector2(170, -40), new Vector2(300, 130), () =>
-        {
-            manager.HomeBack();
-            confirm.SetActive(false);
-        }));
-
         Localized(Ui.Button(body, "BonusBtn", "gold", "Watch Ad to get 100 coins", new Vector2(0, 100), new Vector2(640, 140), manager.ShowBonusAd, Anchor.Bottom, 40));
 
         Ui.IconButton(body, "CloseBtn", "pink", "icon_close", new Vector2(-10, -10), 120, () =>
@@ -93,6 +85,18 @@ public sealed class SettingsDialog
             manager.Resume();
             dialog.SetActive(false);
         }, Anchor.TopRight);
+
+        // "Go home?" sits over the whole dialog so nothing under it takes the tap.
+        (GameObject confirm, RectTransform confirmBody) = Ui.Popup(dialog.Transform, "HomeConfirm", "Home", new Vector2(760, 560));
+        confirmRef = confirm;
+        GameText.Localize(confirmBody.Find("Title")!.GameObject.GetComponent<Text>()!);
+        GameText.Localize(Ui.Label(confirmBody, "Ask", "Go home?", 48, Palette.Ink, new Vector2(0, 40), new Vector2(660, 120)));
+        Localized(Ui.Button(confirmBody, "YesBtn", "pink", "Yes", new Vector2(-170, 90), new Vector2(300, 130), manager.GoHome, Anchor.Bottom));
+        Localized(Ui.Button(confirmBody, "NoBtn", "green", "No", new Vector2(170, 90), new Vector2(300, 130), () =>
+        {
+            manager.HomeBack();
+            confirm.SetActive(false);
+        }, Anchor.Bottom));
 
         (GameObject hint, Text hintText) = BuildHintPanel(canvas);
         manager.lamitationPanel = hint;
