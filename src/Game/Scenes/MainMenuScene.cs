@@ -4,6 +4,7 @@ using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Scenes;
 using VelvetRunway.Engine.UI;
+using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Menu;
@@ -14,14 +15,14 @@ namespace VelvetRunway.Game.Scenes;
 /// <summary>Scene 1: the main menu with its top bar, modes, character screens, matchmaking, loading screen and panels.</summary>
 public static class MainMenuScene
 {
-    /// <summary>The five character types in picker order, with their card sprite and title.</summary>
-    internal static readonly (string Type, string Card, string Title)[] Characters =
+    /// <summary>The five character types in picker order, with their backdrop and title.</summary>
+    internal static readonly (string Type, string Backdrop, string Title)[] Characters =
     {
-        ("_Indian", "card_indian", "Indian"),
-        ("_Shopping", "card_shopping", "Shopping"),
-        ("_Bride", "card_bride", "Wedding"),
-        ("_Prom", "card_prom", "Prom"),
-        ("_Saree", "card_saree", "Saree"),
+        ("_Indian", "bg_indian", "Indian"),
+        ("_Shopping", "bg_shopping", "Shopping"),
+        ("_Bride", "bg_bride", "Wedding"),
+        ("_Prom", "bg_prom", "Prom"),
+        ("_Saree", "bg_saree", "Saree"),
     };
 
     public static void Build(Scene scene)
@@ -56,6 +57,19 @@ public static class MainMenuScene
         BuildPanels(c, gm);
         BuildMatchmaking(c, gm);
         BuildLoadingScreen(c, gm);
+        BuildModelAdWait(c, gm.CharacterSelectionScreen!, "ModelAdWait");
+        BuildModelAdWait(c, gm.MultiCharacterSelectionScreen!, "MultiModelAdWait");
+    }
+
+    /// <summary>
+    /// A picker's rewarded-ad wait panel sits over everything on the canvas, bottom bar included,
+    /// so nothing else takes taps while it counts down.
+    /// </summary>
+    private static void BuildModelAdWait(Transform c, GameObject screen, string name)
+    {
+        RewardAdWait panel = AdWaitPanels.BuildRewardAdWait(c);
+        panel.GameObject.Name = name;
+        screen.GetComponent<ModelSelection>()!.AdPanel = panel;
     }
 
     private static void BuildTopBar(Transform c, GameManager gm)
@@ -110,27 +124,58 @@ public static class MainMenuScene
         gm.challengeSelectedImage.SetActive(false);
     }
 
+    /// <summary>
+    /// The row's track is laid out at a quarter of screen scale: the row's slide positions are long
+    /// travels in track units, and at this scale the sweep leaves the viewport while both resting
+    /// places keep the whole row in view above the mode cards.
+    /// </summary>
+    internal const float RowTrackScale = 0.25f;
+
+    private const float RowFigureHeight = 560f;
+
     private static GameObject ModelRow(Transform parent, string name, string[] models)
     {
-        GameObject row = Ui.Node(parent, name, new Vector2(0, 0), new Vector2(1080, 900), Anchor.Center, active: false);
+        // The group is the row's viewport: it sits between the title and the mode cards and clips
+        // the row while it slides.
+        GameObject row = Ui.Node(parent, name, new Vector2(0, 823), new Vector2(1080, 800), Anchor.Bottom, active: false);
+        Image viewport = row.AddComponent<Image>();
+        viewport.RaycastTarget = false;
+        row.AddComponent<Mask>().ShowMaskGraphic = false;
         EngineRuntime rt = parent.GameObject.Runtime;
+
+        float units = 1f / RowTrackScale;
+        GameObject track = Ui.Node(row.Transform, "Track", Vector2.Zero, new Vector2(1080, 800) * units, Anchor.Bottom);
+        track.Transform.LocalScale = new Vector3(RowTrackScale, RowTrackScale, 1f);
+
+        // Starts below the viewport, so the first leg of the slide brings the row up through it.
+        float slotWidth = 1080f / models.Length * units;
+        float height = RowFigureHeight * units;
+        GameObject content = Ui.Node(track.Transform, "Content", new Vector2(0, -height - 40), new Vector2(slotWidth * models.Length, height), Anchor.Bottom);
+        HorizontalLayoutGroup layout = content.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = Alignment.LowerCenter;
+
+        var swap = row.AddComponent<SwapingModels>();
+        swap.content = content.RectTransform;
         for (int i = 0; i < models.Length; i++)
         {
             ModelArt? art = ModelArt.Of(rt, models[i]);
-            if (art == null)
+            GameObject slot = Ui.Node(content.Transform, "Model" + i, Vector2.Zero, new Vector2(slotWidth, height));
+            if (art != null)
             {
-                continue;
+                ModelFigure.BuildUi(slot.Transform, "Figure", art, art.DefaultSkin, DressedLook(art), new Vector2(0, -height / 2f), height);
             }
 
-            float x = (i - 1) * 320f;
-            float h = i == 1 ? 700f : 600f;
-            GameObject figure = ModelFigure.BuildUi(row.Transform, "Model" + i, art, art.DefaultSkin, DressedLook(art), new Vector2(x, i == 1 ? -130 : -90), h);
-            if (i == 1)
-            {
-                figure.Transform.SetAsLastSibling();
-            }
         }
 
+        // Room for every model but the won one; the row fills it when it starts.
+        for (int i = 0; i < models.Length - 1; i++)
+        {
+            swap.tempObj.Add(null);
+        }
+
+        Image blocker = Ui.FullImage(row.Transform, "ModelNotClickBg", null, new Color(0, 0, 0, 0));
+        blocker.RaycastTarget = true;
+        swap.modelNotClickBg = blocker.GameObject;
         return row;
     }
 
@@ -150,11 +195,19 @@ public static class MainMenuScene
         string name = challenge ? "MultiCharacterSelectionScreen" : "CharacterSelectionScreen";
         GameObject screen = Ui.Fill(c, name, active: false);
         Transform s = screen.Transform;
-        Text title = Ui.Label(s, "ModeTitle", "Wedding", 84, Palette.Ink, new Vector2(0, -240), new Vector2(900, 120), Anchor.Top);
+        EngineRuntime rt = c.GameObject.Runtime;
+        UiKit kit = UiKit.Of(rt);
+
+        // The backdrop follows the model shown: each type's dress-up backdrop.
+        Image bg = Ui.FullImage(s, "Bg", Characters[0].Backdrop);
+        bg.RaycastTarget = false;
+
+        Text title = Ui.Label(s, "ModeTitle", "Wedding", 84, Palette.Ink, new Vector2(0, -190), new Vector2(900, 120), Anchor.Top);
         title.Bold = true;
-        Ui.Label(s, "ModeName", challenge ? "Challenge" : "Free Dress Up", 44, Palette.Pink, new Vector2(0, -340), new Vector2(900, 60), Anchor.Top);
-        // The runway podium carries the type's name too.
-        Text inner = Ui.Label(s, "ModeInnerTitle", "Wedding", 40, Palette.White, new Vector2(0, 770), new Vector2(440, 60), Anchor.Bottom);
+        Ui.Label(s, "ModeName", challenge ? "Challenge" : "Free Dress Up", 44, Palette.Pink, new Vector2(0, -300), new Vector2(900, 60), Anchor.Top).Bold = true;
+        // The type's name again at the model's feet, like a name card on the runway.
+        Text inner = Ui.Label(s, "ModeInnerTitle", "Wedding", 36, Palette.Ink, new Vector2(0, 600), new Vector2(440, 48), Anchor.Bottom);
+        inner.Bold = true;
         GameObject marker = Ui.Node(s, challenge ? "ChallengeSelected" : "UnlimitedSelected", Vector2.Zero, Vector2.Zero);
         if (challenge)
         {
@@ -171,46 +224,72 @@ public static class MainMenuScene
             gm.CharacterSelectionScreen = screen;
         }
 
-        CharacterChooser chooser = screen.AddComponent<CharacterChooser>();
-        chooser.gameManager = gm;
-        GameObject preview = Ui.Node(s, "Preview", new Vector2(0, 120), new Vector2(1080, 900));
-        chooser.preview = preview.Transform;
+        ModelSelection picker = screen.AddComponent<ModelSelection>();
+        picker.gameManager = gm;
+        picker.bg = bg;
+        picker.bgSprite = Characters.Select(ch => kit.Sprite(ch.Backdrop)).ToArray();
 
-        GameObject cards = Ui.Node(s, "Cards", new Vector2(0, 480), new Vector2(1060, 250), Anchor.Bottom);
-        HorizontalLayoutGroup layout = cards.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 12;
-        layout.ChildAlignment = Alignment.MiddleCenter;
+        // The five models, one shown at a time, in picker order.
+        GameObject characters = Ui.Node(s, "AllCharacters", new Vector2(0, 150), new Vector2(1080, 900));
+        picker.allCharacters = characters;
         for (int i = 0; i < Characters.Length; i++)
         {
-            int index = i;
-            Image card = Ui.Image(cards.Transform, "Character" + i, Characters[i].Card, Vector2.Zero, new Vector2(200, 282));
-            Ui.Tappable(card, () => chooser.Choose(index));
-            Ui.Label(card.Transform, "Title", Characters[i].Title, 30, Palette.White, new Vector2(0, 26), new Vector2(190, 50), Anchor.Bottom).Bold = true;
-            Image frame = Ui.Image(card.Transform, "Frame", "frame_select", Vector2.Zero, new Vector2(216, 300));
-            frame.RaycastTarget = false;
-            frame.GameObject.SetActive(false);
-            chooser.frames.Add(frame.GameObject);
+            Image face = Ui.Image(characters.Transform, "Model" + i, null, Vector2.Zero, new Vector2(460, 900), active: false);
+            face.Color = new Color(1, 1, 1, 0);
+            Button button = face.GameObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            button.Transition = SelectionTransition.None;
+            ModelArt? art = ModelArt.Of(rt, ModelArt.KeyOf(Characters[i].Type));
+            if (art != null)
+            {
+                ModelFigure.BuildUi(face.Transform, "Figure", art, art.DefaultSkin, art.OpponentItems, new Vector2(0, -450), 900f);
+            }
+
+            LockMainMenueCharacter lockState = face.GameObject.AddComponent<LockMainMenueCharacter>();
+            Image badge = Ui.Image(face.Transform, "LockBadge", "lock_badge", new Vector2(-10, -40), new Vector2(130, 130), Anchor.TopRight);
+            badge.RaycastTarget = false;
+            lockState.lockBadge = badge.GameObject;
+            picker.modelButtons.Add(button);
         }
 
-        Button back = Ui.IconButton(s, "BackBtn", "white", "icon_back", new Vector2(100, -320), 130, null, Anchor.TopLeft);
-        back.OnClick.AddPersistentListener(() => chooser.Back());
+        // The arrows have their own group: it is switched off (hidden, no taps) while an ad runs.
+        GameObject arrows = Ui.Fill(s, "AllBtnLeftRight");
+        arrows.AddComponent<CanvasGroup>();
+        picker.allBtnLeftRight = arrows;
+        Ui.IconButton(arrows.Transform, "LeftBtn", "pink", "icon_arrow_left", new Vector2(110, 150), 150, picker.MoveLeft, Anchor.Left);
+        Ui.IconButton(arrows.Transform, "RightBtn", "pink", "icon_arrow_right", new Vector2(-110, 150), 150, picker.MoveRight, Anchor.Right);
 
-        Button submit = Ui.Button(s, "SubmitBtn", "green", challenge ? "Find Opponent" : "Play", new Vector2(0, 250), new Vector2(600, 152), null, Anchor.Bottom, 56);
-        Button adSubmit = Ui.Button(s, "SubmitAdBtn", "gold", "Watch Ad to Play", new Vector2(0, 250), new Vector2(640, 152), null, Anchor.Bottom, 50);
+        Button back = Ui.IconButton(s, "BackBtn", "white", "icon_back", new Vector2(100, -320), 130, null, Anchor.TopLeft);
+        back.OnClick.AddPersistentListener(() =>
+        {
+            gm.PlayClickesSound();
+            gm.ModelSelectionBackBtn();
+            screen.SetActive(false);
+            gm.MainScreen?.SetActive(true);
+            // The picker hid the top bar when it opened; the main screen needs its counters back.
+            gm.topBar?.SetActive(true);
+        });
+
+        Button submit = Ui.Button(s, "SubmitBtn", "green", challenge ? "Find Opponent" : "Play", new Vector2(0, 430), new Vector2(600, 152), gm.ModelSelectionBtn, Anchor.Bottom, 56);
+        Button adSubmit = Ui.Button(s, "SubmitAdBtn", "gold", "Watch Ad to Play", new Vector2(0, 430), new Vector2(640, 152), picker.RewardedVedio, Anchor.Bottom, 50);
+        Ui.Image(adSubmit.Transform, "VideoBadge", "video_badge", new Vector2(-10, 0), new Vector2(110, 110), Anchor.Left).RaycastTarget = false;
         adSubmit.GameObject.SetActive(false);
-        Button leftRight = Ui.Button(s, "LeftRightBtn", "purple", "Left or Right", new Vector2(0, 80), new Vector2(520, 130), gm.LoadLeftRightMiniGame, Anchor.Bottom, 44);
-        leftRight.GameObject.SetActive(false);
+
+        // The left-or-right entry: the menu shows the entry, the picker its button (first child).
+        // Both rows of buttons sit above the bottom bar, which stays up on these screens.
+        GameObject leftRight = Ui.Node(s, "LeftRightEntry", new Vector2(0, 280), new Vector2(520, 130), Anchor.Bottom, active: false);
+        Ui.Button(leftRight.Transform, "LeftRightBtn", "purple", "Left or Right", Vector2.Zero, new Vector2(520, 130), gm.LoadLeftRightMiniGame, Anchor.Center, 44);
         if (challenge)
         {
             gm.multiModesubmitButton = submit;
             gm.multiModesubmitAdButton = adSubmit;
-            gm.MultiModeLeftRightBtn = leftRight.GameObject;
+            gm.MultiModeLeftRightBtn = leftRight;
         }
         else
         {
             gm.submitButton = submit;
             gm.submitAdButton = adSubmit;
-            gm.SingleModeLeftRightBtn = leftRight.GameObject;
+            gm.SingleModeLeftRightBtn = leftRight;
         }
 
         gm.chacterSelection = gm.chacterSelection.Append(screen).ToArray();

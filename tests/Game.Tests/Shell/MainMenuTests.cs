@@ -78,9 +78,10 @@ public sealed class MainMenuTests : IDisposable
     {
         _run.Host.Click("Canvas/MainScreen/ChallengeModeBtn");
         Assert.True(_run.Host.IsActive("Canvas/MultiCharacterSelectionScreen"));
-        _run.Host.Click("Canvas/MultiCharacterSelectionScreen/Cards/Character3");
-        Assert.Equal("_Prom", Session.characterType);
-        Assert.Equal("Prom", _run.Host.TextOf("Canvas/MultiCharacterSelectionScreen/ModeTitle"));
+        // The picker flashes the models, lands on the free one and then offers the submit button.
+        _run.Host.StepSeconds(3.6f);
+        string landed = Session.characterType!;
+        Assert.Equal(Session.selecrtedModeName, _run.Host.TextOf("Canvas/MultiCharacterSelectionScreen/ModeTitle"));
 
         _run.Host.Click("Canvas/MultiCharacterSelectionScreen/SubmitBtn");
         GameManager gm = _run.Runtime.FindObjectByType<GameManager>()!;
@@ -114,7 +115,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(_run.Host.IsActive("Canvas/LoadingScreen"));
         Assert.Equal(0, _run.Prefs.GetInt(StoreKeys.PLayMiniGame, -1));
         _run.Host.StepSeconds(2.1f);
-        Assert.Equal(SceneIndex.Prom, _run.Runtime.Scenes.ActiveBuildIndex);
+        Assert.Equal(GameManager.SceneOf(landed), _run.Runtime.Scenes.ActiveBuildIndex);
     }
 
     [Fact]
