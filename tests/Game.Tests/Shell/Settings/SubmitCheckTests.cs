@@ -138,4 +138,25 @@ public sealed class SubmitCheckTests : IDisposable
         Assert.NotEqual("Please choose 1 more item", arabic);
         Assert.Equal(RtlShaper.Shape(arabic), _check.lamitationText!.Value);
     }
+
+    [Fact]
+    public void The_camera_button_leaves_the_model_alone_on_screen_unless_a_picture_was_taken()
+    {
+        Session.selectedGameMode = "UD";
+        Session.characterType = "_Prom";
+        GameObject[] around = { _coin, new GameObject("Gem", _f.Scene), new GameObject("Back", _f.Scene), new GameObject("Submit", _f.Scene), new GameObject("Camera", _f.Scene) };
+        _check.dimond = around[1];
+        _check.backBtn = around[2];
+        _check.submitBtn = around[3];
+        _check.cameraBtn = around[4];
+
+        _check.isScreenShotSaved = true;
+        _check.CaptureScreenshot();
+        Assert.All(around, go => Assert.True(go.ActiveSelf));
+
+        _check.isScreenShotSaved = false;
+        _check.CaptureScreenshot();
+        Assert.All(around, go => Assert.False(go.ActiveSelf));
+        Assert.Equal(2, _analytics.Events.Count(e => e == "GP_UD_Prom_CaptureScreenshotModel"));
+    }
 }
