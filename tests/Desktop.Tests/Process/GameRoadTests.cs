@@ -74,9 +74,10 @@ public sealed class GameRoadTests : IDisposable
             screenshot {Shot("boot-bar")}
             wait 2
             expect active Canvas/MainScreen
+            wait 2.5
             screenshot {Shot("main-menu")}
             click Canvas/MainScreen/ChallengeModeBtn
-            wait 0.5
+            wait 4
             screenshot {Shot("character-selection")}
             click Canvas/MultiCharacterSelectionScreen/SubmitBtn
             wait 1
