@@ -403,7 +403,8 @@ public static class MainMenuScene
             int perRow = row == 0 ? 4 : Languages.Offered.Length - 4;
             float x = ((i % 4) - ((perRow - 1) / 2f)) * 210f;
             Image button = Ui.Image(content.Transform, "Lang_" + code, "tab_off", new Vector2(x, 55 - (row * 110)), new Vector2(200, 96));
-            Ui.Label(button.Transform, "Label", Languages.Offered[i].Name, 34, Palette.Ink, Vector2.Zero, new Vector2(190, 90));
+            // Each language shows its own name in its own script, whatever language is in use.
+            Ui.Label(button.Transform, "Label", Engine.TextShaping.RtlShaper.Shape(Languages.Offered[i].Name), 34, Palette.Ink, Vector2.Zero, new Vector2(190, 90));
             Button tap = Ui.Tappable(button, () =>
             {
                 gm.PlayClickesSound();

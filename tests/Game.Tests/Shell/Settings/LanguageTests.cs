@@ -26,6 +26,9 @@ public sealed class LanguageTests
         Assert.Equal(Languages.Offered.Length, run.Host.Get(Buttons).Transform.ChildCount);
         Assert.Contains(Languages.Offered, l => localizer.IsRtl(l.Code));
         Assert.All(Languages.Offered, l => Assert.Contains(l.Code, localizer.AvailableLanguages()));
+
+        // Arabic names itself in Arabic, joined and ordered for drawing.
+        Assert.Equal(RtlShaper.Shape("العربية"), run.Host.TextOf(Buttons + "/Lang_ar/Label"));
     }
 
     [Fact]
