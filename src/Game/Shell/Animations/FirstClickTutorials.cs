@@ -2,6 +2,7 @@ using System.Collections;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Sequences;
 using VelvetRunway.Engine.UI;
+using VelvetRunway.Game.DressUp.Controller;
 
 namespace VelvetRunway.Game.Shell.Animations;
 
@@ -12,7 +13,7 @@ namespace VelvetRunway.Game.Shell.Animations;
 /// the make-up tab); the wear steps and the catalogue openers carry out the rest with its lists
 /// and <see cref="BtnNotClick"/>.
 /// </summary>
-public sealed class FirstClickTutorials : Component
+public sealed class FirstClickTutorials : Component, IFirstPlayTutorial
 {
     public const float StepWaitSeconds = 3f;
     public const float FirstHandDelaySeconds = 2f;
@@ -37,6 +38,15 @@ public sealed class FirstClickTutorials : Component
     public List<ScrollRect> AllScrollBars = new();
 
     private SequenceHandle? _step;
+
+    // What the wear steps of the dress-up controller lead through.
+    IReadOnlyList<GameObject> IFirstPlayTutorial.TutorialItems => allItems;
+
+    IReadOnlyList<GameObject> IFirstPlayTutorial.TutorialMakeUpItems => allMackUpItems;
+
+    GameObject? IFirstPlayTutorial.TutorialMakeUpButton => mackUpBtn;
+
+    GameObject? IFirstPlayTutorial.TutorialPreviewButton => previewBtn;
 
     /// <summary>The tutorial of this run (the first that woke).</summary>
     public static FirstClickTutorials? instance(EngineRuntime runtime) =>

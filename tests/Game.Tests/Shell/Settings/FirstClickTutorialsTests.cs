@@ -107,4 +107,16 @@ public sealed class FirstClickTutorialsTests : IDisposable
         Assert.False(Taps(t.allHairs[0]));
         Assert.False(t.previewBtn!.GetComponent<Button>()!.Interactable);
     }
+
+    [Fact]
+    public void The_dress_up_controller_finds_the_tutorial_and_its_tabs_and_buttons()
+    {
+        FirstClickTutorials t = Build(tutorialDone: false);
+        var found = Assert.IsAssignableFrom<Game.DressUp.Controller.IFirstPlayTutorial>(_f.Runtime.FindObjectByType<Game.DressUp.Controller.IFirstPlayTutorial>());
+        Assert.Same(t, found);
+        Assert.Equal(t.allItems, found.TutorialItems);
+        Assert.Equal(t.allMackUpItems, found.TutorialMakeUpItems);
+        Assert.Same(t.mackUpBtn, found.TutorialMakeUpButton);
+        Assert.Same(t.previewBtn, found.TutorialPreviewButton);
+    }
 }
