@@ -7,6 +7,7 @@ using VelvetRunway.Engine.UI;
 using VelvetRunway.Engine.World;
 using VelvetRunway.Game.Challenge.Effects;
 using VelvetRunway.Game.DressUp.Catalogue;
+using VelvetRunway.Game.DressUp.Controller;
 using VelvetRunway.Game.Shell.Menu;
 
 namespace VelvetRunway.Game.Shell.Animations;
@@ -61,10 +62,10 @@ public sealed class AllButtonsAnimations : Component
     public GameObject? defaultDress;
     public GameObject? burshBtn;
 
-    /// <summary>The wardrobe's shoes flag: the default dress shows through the worn one.</summary>
+    /// <summary>The wardrobe's shoes flag: the default dress shows through the worn one. Unset: the scene's wardrobe is asked.</summary>
     public Func<bool>? shoesInfo;
 
-    /// <summary>The dress-up controller's camera flag: the preview zooms the camera out.</summary>
+    /// <summary>The dress-up controller's camera flag: the preview zooms the camera out. Unset: the scene's controller is asked.</summary>
     public Func<bool>? cameraSetteingInfo;
 
     private SequenceHandle? _listIntro;
@@ -160,7 +161,7 @@ public sealed class AllButtonsAnimations : Component
             SetAlpha(dress, 1f);
         }
 
-        if (cameraSetteingInfo?.Invoke() == true)
+        if (cameraSetteingInfo?.Invoke() ?? Runtime.FindObjectByType<BrideDressUp>()?.cameraSetteingInfo ?? false)
         {
             camInfo = true;
             CameraSetting.Find(Runtime)?.CameraZoomOut();
@@ -197,7 +198,7 @@ public sealed class AllButtonsAnimations : Component
             burshInfo = false;
         }
 
-        if (shoesInfo?.Invoke() == true && WornDress() is GameObject dress)
+        if ((shoesInfo?.Invoke() ?? Runtime.FindObjectByType<IDressUpWardrobe>()?.ShoesCatalogueOpen ?? false) && WornDress() is GameObject dress)
         {
             defaultDress?.SetActive(true);
             SetAlpha(dress, 0.4f);

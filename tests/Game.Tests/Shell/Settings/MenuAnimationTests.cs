@@ -292,6 +292,27 @@ public sealed class MenuAnimationTests
         Assert.Equal(shoes ? 0.4f : 1f, b.Dress.Color.A, 3);
     }
 
+    [Fact]
+    public void Without_hooks_the_preview_asks_the_scene_s_dress_up_controller_for_its_camera_flag()
+    {
+        using var b = new BarsFixture("_Bride");
+        b.Anim.cameraSetteingInfo = null;
+        b.Anim.shoesInfo = null;
+        Game.DressUp.Controller.BrideDressUp controller = new GameObject("BrideDressUp", b.F.Scene).AddComponent<Game.DressUp.Controller.BrideDressUp>();
+        b.F.Host.StepFrames(1);
+
+        b.Anim.ClickPreviewBtn();
+        Assert.False(b.Anim.camInfo);
+        b.Anim.ClickPreviewBackBtn();
+
+        controller.cameraSetteingInfo = true;
+        b.Anim.ClickPreviewBtn();
+        Assert.True(b.Anim.camInfo);
+        b.Anim.ClickPreviewBackBtn();
+        Assert.False(b.Anim.camInfo);
+        Assert.False(b.Anim.defaultDress!.ActiveSelf); // no wardrobe: the shoes flag reads as off
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
