@@ -11,6 +11,7 @@ using VelvetRunway.Game.DressUp.Controller;
 using VelvetRunway.Game.DressUp.Wardrobe;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Menu;
+using VelvetRunway.Game.Shell.Settings;
 
 namespace VelvetRunway.Game.Scenes.DressUp;
 
@@ -260,19 +261,37 @@ public static class DressUpSceneBuilder
         BuildWardrobe(ctx, c);
         BuildPreview(ctx, c);
 
-        // Containers the challenge, the unlimited result and the settings screens fill.
-        Ui.Fill(c, "ChallengeScreens", active: false);
-        Ui.Fill(c, "UnlimitedResult", active: false);
+        // Containers the challenge and the unlimited result screens fill.
+        GameObject challenge = Ui.Fill(c, "ChallengeScreens", active: false);
+        GameObject unlimited = Ui.Fill(c, "UnlimitedResult", active: false);
         BuildUnlockPopup(ctx, c);
         BuildCurrencyPopup(ctx, c);
-        GameObject settings = Ui.Fill(c, "SettingPanel", active: false);
+        controller.adsPanelObject = AdWaitPanels.BuildRewardAdWait(c);
+
+        // The submit check on the preview screen: a dress (or a top and a bottom), and make-up for
+        // the Indian bride and the saree model.
+        string[] makeUp = ctx.MakeUpBar.Where(k => k.Key != "Hairstyle").Select(k => k.Key).ToArray();
+        SettingsManager check = SettingsDialog.AddSubmitCheck(c, controller.previewScreen!, makeUp, challenge, unlimited);
+        check.submitBtn = controller.SubmitBtn;
+        check.backBtn = controller.previewScreen!.Transform.Find("BackBtn")?.GameObject;
+        check.coin = ctx.TopBar.Transform.Find("CoinCounter")?.GameObject;
+        check.dimond = ctx.TopBar.Transform.Find("GemCounter")?.GameObject;
+        controller.SubmitBtn!.GetComponent<Button>()!.OnClick.AddPersistentListener(check.EnableScoreScreens);
+
+        // The settings dialog of the settings button; going home shows the loading screen.
+        Image loading = Ui.FullImage(c, "LoadingScreen", "bg_loading");
+        loading.GameObject.SetActive(false);
+        SettingsDialog settings = SettingsDialog.Build(c, adWait: controller.adsPanelObject, loadingScreen: loading.GameObject);
         ctx.TopBar.Transform.Find("SettingBtn")?.GameObject.GetComponent<Button>()?.OnClick.AddPersistentListener(() =>
         {
             GameManager.Instance(ctx.Runtime)?.PlayClickesSound();
-            settings.SetActive(true);
+            settings.Open();
         });
-        controller.adsPanelObject = AdWaitPanels.BuildRewardAdWait(c);
         ctx.Wardrobe.interAdWaitPanel = AdWaitPanels.BuildInterAdWait(c).GameObject;
+
+        // The ad wait panels show over everything, the settings dialog's bonus included.
+        controller.adsPanelObject.Transform.SetAsLastSibling();
+        ctx.Wardrobe.interAdWaitPanel.Transform.SetAsLastSibling();
     }
 
     private static void BuildTopBar(BuildContext ctx, Transform c)

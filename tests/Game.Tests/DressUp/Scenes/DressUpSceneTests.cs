@@ -246,4 +246,49 @@ public sealed class DressUpSceneTests
         Assert.Equal(startScale, player.Transform.LocalScale.X, 3);
         Assert.Equal(start.Y, player.Transform.LocalPosition.Y, 3);
     }
+
+    [Theory]
+    [InlineData(SceneIndex.Bride, false, "Wear dress to submit your model")]
+    [InlineData(SceneIndex.Bride, true, null)]
+    [InlineData(SceneIndex.Indian, false, "Wear the dress to submit your model")]
+    [InlineData(SceneIndex.Indian, true, "Apply makeup to the model")]
+    public void The_preview_submit_button_runs_the_submit_check(int scene, bool dress, string? hint)
+    {
+        using var run = new DressUpRun(scene);
+        string digit = scene == SceneIndex.Bride ? "1" : "4";
+        if (dress)
+        {
+            run.Wear("Dress", 1, "Dress" + digit + "01");
+        }
+
+        run.Wear("Shoes", 1, "Shoes" + digit + "01");
+        run.Wear("Necklace", 1, "Necklace" + digit + "01");
+        run.Wear("Earrings", 1, "Earrings" + digit + "01");
+        run.Host.Click("Canvas/Wardrobe/PreviewBtn");
+        run.Host.StepSeconds(1.2f);
+        run.Host.Click("Canvas/PreviewScreen/SubmitBtn");
+        if (hint == null)
+        {
+            Assert.True(run.Host.IsActive("Canvas/ChallengeScreens"));
+            Assert.False(run.Host.IsActive("Canvas/PreviewScreen"));
+            Assert.Contains("CH_Bride_Submit_Model", run.Analytics.Events);
+        }
+        else
+        {
+            Assert.True(run.Host.IsActive("Canvas/SubmitHintPanel"));
+            Assert.Equal(hint, run.Host.TextOf("Canvas/SubmitHintPanel/Body/Message"));
+            Assert.False(run.Host.IsActive("Canvas/ChallengeScreens"));
+        }
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_dialog()
+    {
+        using var run = new DressUpRun(SceneIndex.Prom);
+        run.Host.Click("Canvas/TopBar/SettingBtn");
+        Assert.True(run.Host.IsActive("Canvas/SettingsDialog"));
+        run.Host.Click("Canvas/SettingsDialog/Body/ResumeBtn");
+        Assert.False(run.Host.IsActive("Canvas/SettingsDialog"));
+        Assert.Contains("GP_CH_Prom_ClickSettingBtn", run.Analytics.Events);
+    }
 }
