@@ -10,6 +10,7 @@ using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.DressUp.Controller;
 using VelvetRunway.Game.DressUp.Wardrobe;
 using VelvetRunway.Game.Scenes.Kit;
+using VelvetRunway.Game.Shell.Animations;
 using VelvetRunway.Game.Shell.Menu;
 using VelvetRunway.Game.Shell.Settings;
 
@@ -289,9 +290,56 @@ public static class DressUpSceneBuilder
         });
         ctx.Wardrobe.interAdWaitPanel = AdWaitPanels.BuildInterAdWait(c).GameObject;
 
+        BuildTutorial(ctx, c);
+
         // The ad wait panels show over everything, the settings dialog's bonus included.
         controller.adsPanelObject.Transform.SetAsLastSibling();
         ctx.Wardrobe.interAdWaitPanel.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// The guided first play: dress, earrings, arm bands, the make-up switch, a hairstyle, brows,
+    /// lashes and the preview. Only models that offer earrings and arm bands as the second and third
+    /// tabs get it; the bride's and the shopper's first play is free, with nothing held back.
+    /// </summary>
+    private static void BuildTutorial(BuildContext ctx, Transform c)
+    {
+        bool fits = ctx.DressUpBar.Count > 2 && ctx.DressUpBar[1].Key == "Earrings" && ctx.DressUpBar[2].Key == "ArmBand";
+        if (!fits)
+        {
+            return;
+        }
+
+        GameObject host = Ui.Node(c, "Tutorial", Vector2.Zero, Vector2.Zero);
+        FirstClickTutorials tutorial = host.AddComponent<FirstClickTutorials>();
+        Wardrobe wardrobe = ctx.Wardrobe;
+        tutorial.settingBtn = ctx.TopBar.Transform.Find("SettingBtn")?.GameObject;
+        tutorial.mackUpBtn = wardrobe.mackUpBtn;
+        tutorial.previewBtn = ctx.Controller.previewBtn;
+        GameObject[] tabs = wardrobe.inventoryCatalogButton.OfType<GameObject>().ToArray();
+        tutorial.allItems = tabs.Take(ctx.DressUpBar.Count).ToList();
+        tutorial.allMackUpItems = tabs.Skip(ctx.DressUpBar.Count).ToList();
+        tutorial.allDress = Buttons(wardrobe.inventoryScrollView!, ctx.DressUpBar[0].Key);
+        tutorial.allEarRing = Buttons(wardrobe.inventoryScrollView!, "Earrings");
+        tutorial.allBangles = Buttons(wardrobe.inventoryScrollView!, "ArmBand");
+        tutorial.allHairs = Buttons(wardrobe.makeUpInventoryScrollView!, "Hairstyle");
+        tutorial.allEyebrow = Buttons(wardrobe.makeUpInventoryScrollView!, "EyesBrow");
+        tutorial.allEyelashes = Buttons(wardrobe.makeUpInventoryScrollView!, "EyesLashes");
+        tutorial.AllScrollBars = ctx.WardrobeUi.GetComponentsInChildren<ScrollRect>(includeInactive: true);
+        wardrobe.tutorial = new FirstClickTutorialsLink(tutorial);
+    }
+
+    /// <summary>The catalogue buttons of a category, in screen order.</summary>
+    private static List<GameObject> Buttons(RectTransform view, string category)
+    {
+        Transform? content = view.Find(category + "Catalogue/Viewport/Content");
+        var buttons = new List<GameObject>();
+        for (int i = 0; content != null && i < content.ChildCount; i++)
+        {
+            buttons.Add(content.GetChild(i).GetChild(0).GameObject);
+        }
+
+        return buttons;
     }
 
     private static void BuildTopBar(BuildContext ctx, Transform c)
@@ -517,20 +565,28 @@ public static class DressUpSceneBuilder
                 video.GameObject.Tag = "VidAd";
                 video.RaycastTarget = false;
             }
-            else if (record._cost == 0)
+            else if (record._cost == 0 && category.Key != "Earrings")
             {
-                Ui.Image(thumb.Transform, "Hand", "icon_hand", new Vector2(30, -40), new Vector2(110, 110)).RaycastTarget = false;
+                Hand(thumb.Transform);
             }
             else
             {
                 Ui.Node(thumb.Transform, "NoVideo", Vector2.Zero, Vector2.One);
             }
 
-            Image padlock = Ui.Image(thumb.Transform, "Lock", "lock_badge", new Vector2(4, -4), new Vector2(60, 60), Anchor.TopRight);
-            padlock.RaycastTarget = false;
+            if (record._cost == 0 && category.Key == "Earrings")
+            {
+                // The tutorial's hand on an earring is its child 1; a free earring has no padlock to keep there.
+                Hand(thumb.Transform);
+            }
+            else
+            {
+                Ui.Image(thumb.Transform, "Lock", "lock_badge", new Vector2(4, -4), new Vector2(60, 60), Anchor.TopRight).RaycastTarget = false;
+            }
+
             bool locked = record._itemAccess != Item.Unlocked;
             thumb.Transform.GetChild(0).GameObject.SetActive(locked);
-            padlock.GameObject.SetActive(locked);
+            thumb.Transform.GetChild(1).GameObject.SetActive(locked);
 
             if (category.Kind == CatalogueKind.Painted)
             {
@@ -550,6 +606,9 @@ public static class DressUpSceneBuilder
 
         return panel;
     }
+
+    private static void Hand(Transform button) =>
+        Ui.Image(button, "Hand", "icon_hand", new Vector2(30, -40), new Vector2(110, 110)).RaycastTarget = false;
 
     /// <summary>The switch between the bars, hidden until the controller offers it.</summary>
     private static void BuildSwitch(BuildContext ctx, Transform parent)
@@ -592,6 +651,9 @@ public static class DressUpSceneBuilder
         GameObject topBar = ctx.TopBar;
         GameObject home = ctx.HomeButton;
         Button previewButton = Ui.IconButton(wardrobeUi.Transform, "PreviewBtn", "gold", "icon_preview", new Vector2(-(ItemColumnWidth + 20f), ColumnTop - 10f), 140, null, Anchor.TopRight);
+        Image previewHand = Ui.Image(previewButton.Transform, "Hand", "icon_hand", new Vector2(40, -40), new Vector2(100, 100));
+        previewHand.RaycastTarget = false;
+        previewHand.GameObject.SetActive(false);
         controller.previewButton = previewButton;
         controller.previewBtn = previewButton.GameObject;
 

@@ -158,7 +158,9 @@ public sealed class DressUpSceneTests
             Assert.Equal(model, record._model);
             Transform t = display.Transform;
             Assert.Equal(2, t.ChildCount);
-            Assert.Equal("Lock", t.GetChild(1).GameObject.Name);
+            // A free earring carries the tutorial's hand where the padlock would be.
+            bool freeEarring = record._cost == 0 && record.Data!.Category == "Earrings";
+            Assert.Equal(freeEarring ? "Hand" : "Lock", t.GetChild(1).GameObject.Name);
             Assert.Equal(record.AdUnlocks, t.GetChild(0).GameObject.Tag == "VidAd");
             Assert.Equal(record._itemAccess != Item.Unlocked, t.GetChild(1).GameObject.ActiveSelf);
             Assert.Equal(record.Data!.Value, display.value);

@@ -137,7 +137,8 @@ public sealed class WardrobeTests
     [InlineData(false, true, false)]
     public void The_wait_panel_needs_ten_seconds_past_and_the_tutorial_done(bool tenSecondPast, bool tutorialDone, bool opens)
     {
-        using var run = new DressUpRun(SceneIndex.Prom, tutorialDone: tutorialDone, withAds: true);
+        // The bride's first play is not guided, so her make-up switch takes taps either way.
+        using var run = new DressUpRun(SceneIndex.Bride, tutorialDone: tutorialDone, withAds: true);
         run.Host.StepSeconds(8.2f);
         run.Sdk!.tenSecondPast = tenSecondPast;
         run.Host.Click("Canvas/Wardrobe/MakeUpDressUpBtn/MackupBtn");
@@ -232,54 +233,104 @@ public sealed class WardrobeTutorialTests
         }
     }
 
-    [Theory]
-    [InlineData("Earrings", 1)]
-    [InlineData("ArmBand", 0)]
-    public void During_the_tutorial_a_catalogue_tab_leads_on_to_its_second_item(string category, int handChild)
+    private static bool Clickable(DressUpRun run, string path)
     {
-        using var run = new DressUpRun(SceneIndex.Indian, tutorialDone: false);
-        var tutorial = new RecordingTutorial(run, "Earrings", "ArmBand", "EyesBrow", "EyesLashes");
-        run.Host.Get("Canvas/Wardrobe").GetComponent<WardrobeComponent>()!.tutorial = tutorial;
-        string tab = DressUpRun.DressUpTabs + category + "Btn";
-        run.Host.Get(tab + "/Hand").SetActive(true);
-
-        run.Host.Click(tab);
-        IReadOnlyList<GameObject> items = category == "Earrings" ? tutorial.allEarRing : tutorial.allBangles;
-        Assert.False(run.Host.Get(tab + "/Hand").ActiveSelf);
-        Assert.Same(items, Assert.Single(tutorial.Blocked));
-        Assert.True(items[1].GetComponent<Engine.UI.Image>()!.RaycastTarget);
-        Assert.False(items[2].GetComponent<Engine.UI.Image>()!.RaycastTarget);
-        GameObject hand = items[1].Transform.GetChild(handChild).GameObject;
-        run.Host.StepSeconds(0.4f);
-        Assert.False(hand.ActiveSelf);
-        run.Host.StepSeconds(0.2f);
-        Assert.True(hand.ActiveSelf);
+        try
+        {
+            run.Host.Click(path);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
-    [Fact]
-    public void During_the_tutorial_the_make_up_switch_starts_its_step_and_the_way_back_ignores_taps()
-    {
-        using var run = new DressUpRun(SceneIndex.Bride, tutorialDone: false);
-        var tutorial = new RecordingTutorial(run, "Earrings", "Veil", "EyesBrow", "EyesLashes");
-        run.Host.Get("Canvas/Wardrobe").GetComponent<WardrobeComponent>()!.tutorial = tutorial;
-        run.SwitchToMakeUp();
-        Assert.Equal(1, tutorial.MakeUpSteps);
-        Assert.False(run.Host.Get("Canvas/Wardrobe/MakeUpDressUpBtn/DressUpBtn").GetComponent<Engine.UI.Image>()!.RaycastTarget);
+    private static bool HandShown(DressUpRun run, string path) => run.Host.IsActive(path + "/Hand");
 
-        run.OpenTab("EyesBrow", makeUp: true);
-        Assert.Same(tutorial.allEyebrow, tutorial.Blocked[^1]);
-        run.OpenTab("EyesLashes", makeUp: true);
-        Assert.Same(tutorial.allEyelashes, tutorial.Blocked[^1]);
-        GameObject hand = tutorial.allEyelashes[1].Transform.GetChild(0).GameObject;
-        Assert.Equal("Hand", hand.Name);
-        Assert.True(hand.ActiveSelf);
+    [Theory]
+    [InlineData(SceneIndex.Indian, "4")]
+    [InlineData(SceneIndex.Prom, "2")]
+    [InlineData(SceneIndex.Saree, "5")]
+    public void The_first_play_leads_through_one_highlighted_button_at_a_time_to_the_preview(int scene, string digit)
+    {
+        using var run = new DressUpRun(scene, tutorialDone: false);
+        string dress = DressUpRun.Button("Dress", 1, "Dress" + digit + "01");
+        string earring = DressUpRun.Button("Earrings", 1, "Earrings" + digit + "01");
+        string bangle = DressUpRun.Button("ArmBand", 1, "ArmBand" + digit + "01");
+        string hair = DressUpRun.Button("Hairstyle", 1, "Hairstyle" + digit + "01", makeUp: true);
+        string brow = DressUpRun.Button("EyesBrow", 1, "EyesBrow" + digit + "01", makeUp: true);
+        string lashes = DressUpRun.Button("EyesLashes", 1, "EyesLashes" + digit + "01", makeUp: true);
+        const string makeUpSwitch = "Canvas/Wardrobe/MakeUpDressUpBtn/MackupBtn";
+
+        // Step 1: everything waits, then dress 1 takes taps and its hand shows 2 s later.
+        Assert.False(Clickable(run, DressUpRun.DressUpTabs + "ShoesBtn"));
+        run.Host.StepSeconds(3.1f);
+        Assert.False(HandShown(run, dress));
+        run.Host.StepSeconds(2f);
+        Assert.True(HandShown(run, dress));
+        Assert.False(Clickable(run, DressUpRun.Button("Dress", 2, "Dress" + digit + "02")));
+        Assert.True(Clickable(run, dress));
+        Assert.False(HandShown(run, dress));
+
+        // Dress → earrings tab → earring 1 → arm band tab → bangle 1.
+        Assert.True(run.Host.IsActive(DressUpRun.DressUpTabs + "EarringsBtn/Hand"));
+        Assert.False(Clickable(run, DressUpRun.DressUpTabs + "ArmBandBtn"));
+        Assert.True(Clickable(run, DressUpRun.DressUpTabs + "EarringsBtn"));
+        run.Host.StepSeconds(0.8f);
+        Assert.True(run.Host.IsActive(earring + "/Hand"));
+        Assert.True(Clickable(run, earring));
+        Assert.True(run.Host.IsActive(DressUpRun.DressUpTabs + "ArmBandBtn/Hand"));
+        Assert.True(Clickable(run, DressUpRun.DressUpTabs + "ArmBandBtn"));
+        run.Host.StepSeconds(0.8f);
+        Assert.True(HandShown(run, bangle));
+        Assert.True(Clickable(run, bangle));
+
+        // The make-up switch (offered after 8 s) is next; then, after 3 s, hairstyle 1.
+        run.Host.StepSeconds(2f);
+        Assert.True(run.Host.IsActive(makeUpSwitch + "/Hand"));
+        Assert.True(Clickable(run, makeUpSwitch));
+        Assert.False(Clickable(run, "Canvas/Wardrobe/MakeUpDressUpBtn/DressUpBtn"));
+        run.Host.StepSeconds(3.1f);
+        Assert.True(HandShown(run, hair));
+        Assert.False(Clickable(run, DressUpRun.MakeUpTabs + "LipsBtn"));
+        Assert.True(Clickable(run, hair));
+
+        // Hairstyle → brow tab → brow 1 → lash tab → lashes 1 → the preview.
+        Assert.True(Clickable(run, DressUpRun.MakeUpTabs + "EyesBrowBtn"));
+        run.Host.StepSeconds(0.8f);
+        Assert.True(HandShown(run, brow));
+        Assert.True(Clickable(run, brow));
+        Assert.True(Clickable(run, DressUpRun.MakeUpTabs + "EyesLashesBtn"));
+        run.Host.StepSeconds(0.8f);
+        Assert.True(HandShown(run, lashes));
+        Assert.True(Clickable(run, lashes));
+        Assert.True(run.Host.IsActive("Canvas/Wardrobe/PreviewBtn/Hand"));
+        Assert.True(Clickable(run, "Canvas/Wardrobe/PreviewBtn"));
+        run.Host.StepSeconds(1.2f);
+        Assert.True(run.Host.IsActive("Canvas/PreviewScreen/SubmitBtn/Hand"));
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Bride)]
+    [InlineData(SceneIndex.Shopping)]
+    public void A_model_without_earrings_and_arm_bands_as_second_and_third_tabs_plays_free_the_first_time(int scene)
+    {
+        using var run = new DressUpRun(scene, tutorialDone: false);
+        Assert.Null(run.Host.Find("Canvas/Tutorial"));
+        run.Host.StepSeconds(3.5f);
+        run.Wear("Shoes", 2, scene == SceneIndex.Bride ? "Shoes102" : "Shoes302");
+        run.SwitchToMakeUp();
+        run.SwitchToDressUp();
+        Assert.True(run.Host.IsActive(DressUpRun.DressUpView + "ShoesCatalogue"));
+        Assert.True(run.Worn.ContainsKey("Shoes"));
     }
 
     [Fact]
     public void Once_the_tutorial_is_done_the_wardrobe_leaves_it_alone()
     {
-        using var run = new DressUpRun(SceneIndex.Bride);
-        var tutorial = new RecordingTutorial(run, "Earrings", "Veil", "EyesBrow", "EyesLashes");
+        using var run = new DressUpRun(SceneIndex.Indian);
+        var tutorial = new RecordingTutorial(run, "Earrings", "ArmBand", "EyesBrow", "EyesLashes");
         run.Host.Get("Canvas/Wardrobe").GetComponent<WardrobeComponent>()!.tutorial = tutorial;
         run.OpenTab("Earrings");
         run.SwitchToMakeUp();
