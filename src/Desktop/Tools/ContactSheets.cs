@@ -15,6 +15,21 @@ public static class ContactSheets
     public static int Run(string outDir, string assetsRoot, string cacheFolder, Log log, TextWriter stdout)
     {
         ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(log);
+        try
+        {
+            return Render(outDir, assetsRoot, cacheFolder, log, stdout);
+        }
+        catch (Exception ex)
+        {
+            log.Exception(ex, "contact sheets stopped");
+            stdout.WriteLine($"contact sheets stopped: {ex.Message} (details in the log)");
+            return 1;
+        }
+    }
+
+    private static int Render(string outDir, string assetsRoot, string cacheFolder, Log log, TextWriter stdout)
+    {
         long start = Stopwatch.GetTimestamp();
         var disk = new RasterDiskCache(cacheFolder, log);
         var art = new SheetArt(assetsRoot, disk, log);
