@@ -390,8 +390,8 @@ public static class DressUpSceneBuilder
         wardrobe.inventoryHiddenPos = CatalogueHidden;
 
         var tabs = new List<GameObject>();
-        GameObject dressUpTabs = TabColumn(ctx, root.Transform, "DressUpItems", ctx.DressUpBar, tabs, makeUp: false);
-        GameObject makeUpTabs = TabColumn(ctx, root.Transform, "MakeUpItems", ctx.MakeUpBar, tabs, makeUp: true);
+        GameObject dressUpTabs = TabColumn(ctx, root.Transform, "DressUpItems", ctx.DressUpBar, tabs);
+        GameObject makeUpTabs = TabColumn(ctx, root.Transform, "MakeUpItems", ctx.MakeUpBar, tabs);
         wardrobe.inventoryCatalogButton = tabs.ToArray<GameObject?>();
         wardrobe.dressUpItems = dressUpTabs;
         wardrobe.mackUpItems = makeUpTabs;
@@ -437,7 +437,7 @@ public static class DressUpSceneBuilder
     }
 
     /// <summary>A column of category tabs on the left, scrolling when a bar has more tabs than fit.</summary>
-    private static GameObject TabColumn(BuildContext ctx, Transform parent, string name, List<DressUpCategory> categories, List<GameObject> allTabs, bool makeUp)
+    private static GameObject TabColumn(BuildContext ctx, Transform parent, string name, List<DressUpCategory> categories, List<GameObject> allTabs)
     {
         float contentHeight = (categories.Count * TabPitch) + 10f;
         (GameObject column, RectTransform content) = ScrollColumn(parent, name, new Vector2(12, ColumnTop), TabColumnWidth, Anchor.TopLeft, contentHeight, "panel_dark");
@@ -471,7 +471,6 @@ public static class DressUpSceneBuilder
             allTabs.Add(tab.GameObject);
         }
 
-        _ = makeUp;
         return column;
     }
 
@@ -492,8 +491,7 @@ public static class DressUpSceneBuilder
         Image bg = column.AddComponent<Image>();
         Ui.SetSprite(bg, sprite);
         bg.Color = Color.White.WithAlpha(0.55f);
-        (RectTransform viewport, RectTransform content) = ScrollArea(column, contentHeight);
-        _ = viewport;
+        (_, RectTransform content) = ScrollArea(column, contentHeight);
         return (column, content);
     }
 
