@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Core;
+using VelvetRunway.Engine.Randomness;
 using VelvetRunway.Engine.Sequences;
 using VelvetRunway.Engine.Tweening;
 using VelvetRunway.Engine.UI;
@@ -221,22 +222,38 @@ public sealed partial class Voting : Component
             return;
         }
 
-        playerScore = DressUpVotesCalculations(_player, Type, null, 14);
-        opponentScore = Random.Range(playerScore - 5, playerScore + 3);
-        if (!TutorialDone && opponentScore >= playerScore)
+        int outfit = DressUpVotesCalculations(_player, Type, null, 14);
+        (playerScore, opponentScore) = SettleScores(outfit, DrawOpponentScore(Random, outfit), firstPlay: !TutorialDone);
+        EnqueueCoroutineFiveTimes(playerScore, playerScoreText, "Player");
+        EnqueueCoroutineFiveTimes(opponentScore, opponentScoreText, "Opponent");
+        StartSequence(ProcessQueue());
+    }
+
+    /// <summary>The opponent's score: one of the 8 numbers from 5 below the player's to 2 above, all equally likely.</summary>
+    public static int DrawOpponentScore(GameRandom random, int playerScore)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        return random.Range(playerScore - 5, playerScore + 3);
+    }
+
+    /// <summary>
+    /// The two scores of the vote: in the very first challenge a draw that would not lose lifts the
+    /// player to 5 above it; a tie lowers the opponent by 1, so ties go to the player.
+    /// </summary>
+    public static (int Player, int Opponent) SettleScores(int player, int drawn, bool firstPlay)
+    {
+        int opponentScore = drawn;
+        if (firstPlay && opponentScore >= player)
         {
-            // The very first challenge is always won.
-            playerScore = opponentScore + 5;
+            player = opponentScore + 5;
         }
 
-        if (opponentScore == playerScore)
+        if (opponentScore == player)
         {
             opponentScore--;
         }
 
-        EnqueueCoroutineFiveTimes(playerScore, playerScoreText, "Player");
-        EnqueueCoroutineFiveTimes(opponentScore, opponentScoreText, "Opponent");
-        StartSequence(ProcessQueue());
+        return (player, opponentScore);
     }
 
     /// <summary>Queues one score count-up.</summary>
