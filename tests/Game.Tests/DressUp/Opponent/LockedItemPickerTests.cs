@@ -3,7 +3,7 @@ using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.DressUp.LockedItems;
 using VelvetRunway.Game.Shell;
 
-namespace VelvetRunway.Game.Tests.DressUp.LockedItems;
+namespace VelvetRunway.Game.Tests.DressUp.Opponent;
 
 public sealed class LockedItemPickerTests : IDisposable
 {
