@@ -44,6 +44,9 @@ public static class MainMenuScene
             }
         }
 
+        // The picker of locked prize items lives from the first main menu for the whole run.
+        Game.DressUp.LockedItems.AllLockedItemsInfo.AddTo(scene);
+
         GameObject canvas = Ui.Canvas(scene);
         Transform c = canvas.Transform;
         Ui.FullImage(c, "Background", "bg_menu");
