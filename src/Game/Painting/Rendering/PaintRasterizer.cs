@@ -54,6 +54,12 @@ internal sealed class PaintRasterizer
         float u0 = (x0 + 0.5f - x) / w;
         float du = 1f / w;
         Span<uint> gathered = _scratch.Texels(n);
+        // Copying a mostly clear layer (a stroke) shades only the painted part of each row.
+        bool skipClear = contiguous && shader.KeepsTargetUnderClearTexels(inputs);
+        int minX = int.MaxValue;
+        int maxX = -1;
+        int minY = int.MaxValue;
+        int maxY = -1;
         for (int py = y0; py < y1; py++)
         {
             float v = (py + 0.5f - y) / h;
@@ -73,10 +79,32 @@ internal sealed class PaintRasterizer
                 texels = gathered;
             }
 
-            shader.ShadeRow(inputs, new ShadeRow(u0, du, v), texels, dst.Slice((py * target.Width) + x0, n), _scratch);
+            int first = 0;
+            int last = n - 1;
+            if (skipClear)
+            {
+                first = texels.IndexOfAnyExcept(0u);
+                if (first < 0)
+                {
+                    continue;
+                }
+
+                last = texels.LastIndexOfAnyExcept(0u);
+            }
+
+            int count = last - first + 1;
+            var shadeRow = new ShadeRow(u0 + (first * du), du, v);
+            shader.ShadeRow(inputs, shadeRow, texels.Slice(first, count), dst.Slice((py * target.Width) + x0 + first, count), _scratch);
+            minX = Math.Min(minX, x0 + first);
+            maxX = Math.Max(maxX, x0 + last);
+            minY = Math.Min(minY, py);
+            maxY = py;
         }
 
-        target.Touch(x0, y0, n, y1 - y0);
+        if (maxX >= minX)
+        {
+            target.Touch(minX, minY, maxX - minX + 1, maxY - minY + 1);
+        }
     }
 
     /// <summary>

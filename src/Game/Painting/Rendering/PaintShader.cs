@@ -55,6 +55,13 @@ public abstract class PaintShader
         m.GetFloat(PaintMaterial.Alpha),
         m.GetFloat(PaintMaterial.Cutoff));
 
+    /// <summary>
+    /// True when a fully clear texel (all four bytes 0) leaves the target pixel exactly as it was, so a
+    /// draw may skip the clear parts of a row.
+    /// </summary>
+    internal virtual bool KeepsTargetUnderClearTexels(in ShadeInputs inputs) =>
+        inputs.Mask == null && (inputs.Blend.Src is BlendFactor.Zero or BlendFactor.SrcAlpha) && (inputs.Blend.Dst is BlendFactor.One or BlendFactor.OneMinusSrcAlpha);
+
     internal abstract void ShadeRow(in ShadeInputs inputs, in ShadeRow row, ReadOnlySpan<uint> texels, Span<uint> target, PaintScratch scratch);
 
     /// <summary>Nearest texel of a texture at (u, v), v from the top; clamped to the edges.</summary>
@@ -113,6 +120,8 @@ public abstract class PaintShader
             return i with { Blend = new BlendParams(b.R, b.G, b.B, i.Alpha, b.Cutoff, b.Src, b.Dst) };
         }
 
+        internal override bool KeepsTargetUnderClearTexels(in ShadeInputs inputs) => false;
+
         internal override void ShadeRow(in ShadeInputs inputs, in ShadeRow row, ReadOnlySpan<uint> texels, Span<uint> target, PaintScratch scratch)
         {
             Span<uint> shaded = scratch.Shade(texels.Length);
@@ -141,10 +150,13 @@ public abstract class PaintShader
         {
         }
 
-        // The pass reads the canvas under it: where the stroke has coverage c the source picture is
-        // mixed in by c and the alpha becomes the larger of the canvas's and picture alpha × c, so a
-        // soft stamp edge never thins earlier paint and going over a spot again never exceeds the
-        // picture's own alpha. Written as is with One / Zero.
+        internal override bool KeepsTargetUnderClearTexels(in ShadeInputs inputs) =>
+            (inputs.Blend.Src, inputs.Blend.Dst) is (BlendFactor.One, BlendFactor.Zero) or (BlendFactor.SrcAlpha, BlendFactor.OneMinusSrcAlpha) or (BlendFactor.Zero, BlendFactor.One);
+
+        // The pass reads the canvas under it: where the stroke has coverage c the source picture's
+        // colour is mixed in by c and the canvas alpha moves towards the picture's alpha by c. So paint
+        // builds up with each pass, a soft stamp edge never thins earlier paint, and going over a spot
+        // again and again ends at the picture's own alpha. Written as is with One / Zero.
         internal override void ShadeRow(in ShadeInputs inputs, in ShadeRow row, ReadOnlySpan<uint> texels, Span<uint> target, PaintScratch scratch)
         {
             Span<uint> shaded = scratch.Shade(texels.Length);
@@ -168,12 +180,25 @@ public abstract class PaintShader
                 uint r = Mix(d, s, 0, cov);
                 uint g = Mix(d, s, 8, cov);
                 uint b = Mix(d, s, 16, cov);
-                uint a = Math.Max(d >> 24, PaintBlend.ToByte((s >> 24) * cov));
+                uint a = Raise(d >> 24, s >> 24, cov);
                 shaded[i] = r | (g << 8) | (b << 16) | (a << 24);
             }
 
             BlendParams blend = inputs.Blend;
             PaintBlend.BlendRow(target, shaded, new BlendParams(1f, 1f, 1f, 1f, 0f, blend.Src, blend.Dst));
+        }
+
+        // Moves the canvas alpha towards the picture's by the coverage, by at least one step so
+        // repeated passes do reach it; never lowers it.
+        private static uint Raise(uint canvasA, uint pictureA, float cov)
+        {
+            if (pictureA <= canvasA)
+            {
+                return canvasA;
+            }
+
+            uint step = Math.Max(1u, PaintBlend.ToByte((pictureA - canvasA) * cov));
+            return Math.Min(pictureA, canvasA + step);
         }
 
         private static uint Mix(uint d, uint s, int shift, float t)
