@@ -351,6 +351,10 @@ public sealed class RenderTexturePainter : Component
         renderer.material = m_canvasMat;
         renderer.sortingLayerName = m_SortingLayerName;
         renderer.sortingOrder = m_SortingOrder;
+        if (GetComponent<CanvasView>() == null)
+        {
+            GameObject.AddComponent<CanvasView>();
+        }
     }
 
     // The buffer is swapped for one of the new size: the materials get it again, the quad is rebuilt to
@@ -531,6 +535,18 @@ public sealed class RenderTexturePainter : Component
         if (renderer != null)
         {
             Destroy(renderer);
+        }
+
+        CanvasView? view = GetComponent<CanvasView>();
+        if (view != null)
+        {
+            Destroy(view);
+        }
+
+        SpriteRenderer? shown = GetComponent<SpriteRenderer>();
+        if (shown != null && shown.Sprite?.Texture != null)
+        {
+            Destroy(shown);
         }
 
         m_penMat?.Destroy();

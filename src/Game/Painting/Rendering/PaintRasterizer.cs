@@ -19,17 +19,22 @@ internal sealed class PaintRasterizer
     /// Draws <paramref name="texture"/> stretched over the rectangle (x, y, w, h) of the target with the
     /// material, sampling nearest. Nothing for an empty rectangle.
     /// </summary>
-    public void DrawTexture(PixelTexture target, float x, float y, float w, float h, PixelTexture texture, PaintMaterial material)
+    public void DrawTexture(PixelTexture target, float x, float y, float w, float h, PixelTexture texture, PaintMaterial material) =>
+        DrawTexture(target, x, y, w, h, texture, material, 0, 0, target.Width, target.Height);
+
+    /// <summary>The same, touching only the pixels inside the clip rectangle (cx, cy, cw, ch).</summary>
+    /// <param name="straight">True writes the shader's own output (blend One / Zero), for a picture the host composites itself.</param>
+    public void DrawTexture(PixelTexture target, float x, float y, float w, float h, PixelTexture texture, PaintMaterial material, int cx, int cy, int cw, int ch, bool straight = false)
     {
         if (!(w > 0f) || !(h > 0f))
         {
             return;
         }
 
-        int x0 = Math.Max(0, (int)MathF.Ceiling(x - 0.5f));
-        int x1 = Math.Min(target.Width, (int)MathF.Ceiling(x + w - 0.5f));
-        int y0 = Math.Max(0, (int)MathF.Ceiling(y - 0.5f));
-        int y1 = Math.Min(target.Height, (int)MathF.Ceiling(y + h - 0.5f));
+        int x0 = Math.Max(Math.Max(0, cx), (int)MathF.Ceiling(x - 0.5f));
+        int x1 = Math.Min(Math.Min(target.Width, cx + cw), (int)MathF.Ceiling(x + w - 0.5f));
+        int y0 = Math.Max(Math.Max(0, cy), (int)MathF.Ceiling(y - 0.5f));
+        int y1 = Math.Min(Math.Min(target.Height, cy + ch), (int)MathF.Ceiling(y + h - 0.5f));
         int n = x1 - x0;
         if (n <= 0 || y1 <= y0)
         {
@@ -49,6 +54,12 @@ internal sealed class PaintRasterizer
         bool contiguous = cols[n - 1] - cols[0] == n - 1;
         PaintShader shader = material.Shader;
         ShadeInputs inputs = shader.Prepare(material);
+        if (straight)
+        {
+            BlendParams b = inputs.Blend;
+            inputs = inputs with { Blend = new BlendParams(b.R, b.G, b.B, b.A, b.Cutoff, BlendFactor.One, BlendFactor.Zero) };
+        }
+
         Span<uint> dst = MemoryMarshal.Cast<byte, uint>(target.Pixels.AsSpan());
         ReadOnlySpan<uint> src = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
         float u0 = (x0 + 0.5f - x) / w;
@@ -175,6 +186,28 @@ internal sealed class PaintRasterizer
         var p = new Vector2(px - a.X, py - a.Y);
         float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p, ab) / len2, 0f, 1f) : 0f;
         return (p - (ab * t)).LengthSquared() <= r2;
+    }
+
+    /// <summary>Fills a rectangle of the canvas with a colour (clipped to it).</summary>
+    public static void Clear(PixelTexture target, Color color, int x, int y, int w, int h)
+    {
+        int x0 = Math.Max(0, x);
+        int y0 = Math.Max(0, y);
+        int x1 = Math.Min(target.Width, x + w);
+        int y1 = Math.Min(target.Height, y + h);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        uint packed = PaintBlend.Pack(color.R, color.G, color.B, color.A);
+        Span<uint> dst = MemoryMarshal.Cast<byte, uint>(target.Pixels.AsSpan());
+        for (int py = y0; py < y1; py++)
+        {
+            dst.Slice((py * target.Width) + x0, x1 - x0).Fill(packed);
+        }
+
+        target.Touch(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>Fills the whole canvas with a colour.</summary>
