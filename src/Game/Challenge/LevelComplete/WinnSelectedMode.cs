@@ -46,12 +46,18 @@ public sealed class WinnSelectedMode : Component
             go.SetActive(false);
         }
 
-        // The mode just played is never suggested.
+        // The mode just played is never suggested. Its picture leaves with it, so every mode keeps
+        // its own picture at the index the pick is read with.
         for (int i = 0; i < allModes.Count; i++)
         {
             if (allModes[i].Name == Session.selecrtedModeName)
             {
                 allModes.RemoveAt(i);
+                if (i < models.Count)
+                {
+                    models.RemoveAt(i);
+                }
+
                 break;
             }
         }

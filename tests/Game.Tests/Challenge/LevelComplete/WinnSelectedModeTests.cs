@@ -51,7 +51,8 @@ public sealed class WinnSelectedModeTests : IDisposable
             // Exactly the suggestion shows, with the picture at its index.
             GameObject shown = Assert.Single(Modes.Select(m => p.Transform.Find(m)!.GameObject), m => m.ActiveSelf);
             Assert.Equal(p.Suggested, shown.Name);
-            Assert.True(p.models[p.num].ActiveSelf);
+            GameObject picture = Assert.Single(Modes.Select(m => p.Transform.Find(m + "Model")!.GameObject), m => m.ActiveSelf);
+            Assert.Equal(p.Suggested + "Model", picture.Name);
         }
 
         return all.GroupBy(p => p.Suggested!).ToDictionary(g => g.Key, g => g.Count());
