@@ -71,6 +71,9 @@ public static class CommandLine
                 case "--stats":
                     options = options with { StatsFile = NonEmpty(Value(), name, ref error) };
                     break;
+                case "--contact-sheets":
+                    options = options with { ContactSheetsDirectory = NonEmpty(Value(), name, ref error) };
+                    break;
                 case "--scene":
                     options = options with { Scene = NonEmpty(Value(), name, ref error) };
                     break;
@@ -227,6 +230,7 @@ public static class CommandLine
         sb.AppendLine("  --lang CODE             interface language (en, ar, fr, es, hi, ...)");
         sb.AppendLine("  --headless              run the same loop with no window");
         sb.AppendLine("  --stats FILE            write startup time and frame-time percentiles as JSON at exit");
+        sb.AppendLine("  --contact-sheets DIR    render PNG contact sheets of all the art into DIR (no window) and quit");
         sb.AppendLine("  --help                  this list");
         return sb.ToString();
     }

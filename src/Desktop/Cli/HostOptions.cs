@@ -35,5 +35,8 @@ public sealed record HostOptions
 
     public string? StatsFile { get; init; }
 
+    /// <summary>Folder to render the art contact sheets into instead of starting the game.</summary>
+    public string? ContactSheetsDirectory { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -54,6 +54,11 @@ public static class GameLauncher
         }
 
         using var log = new Log(Path.Combine(dataDirectory, DataFolder.LogFileName));
+        if (options.ContactSheetsDirectory != null)
+        {
+            return Tools.ContactSheets.Run(options.ContactSheetsDirectory, Engine.Assets.AssetCatalog.LocateRoot(), Path.Combine(dataDirectory, DataFolder.CacheFolderName), log, stdout);
+        }
+
         log.Info($"Velvet Runway starting; data in {dataDirectory}");
         try
         {

@@ -9,6 +9,7 @@ using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Menu;
+using VelvetRunway.Game.Shell.Settings;
 
 namespace VelvetRunway.Game.Scenes;
 
@@ -43,6 +44,9 @@ public static class MainMenuScene
                 gm.opponentSpriteList.Add(face);
             }
         }
+
+        // The picker of locked prize items lives from the first main menu for the whole run.
+        Game.DressUp.LockedItems.AllLockedItemsInfo.AddTo(scene);
 
         GameObject canvas = Ui.Canvas(scene);
         Transform c = canvas.Transform;
@@ -347,34 +351,110 @@ public static class MainMenuScene
             Ui.Button(b, "PlayBtn", "green", "Play", new Vector2(0, 140), new Vector2(480, 152), gm.LoadLeftRightMiniGame, Anchor.Bottom);
         });
 
-        gm.settingPanel = SidePanel(c, "SettingPanel", "Settings", gm.CloseSettingPanel);
-        Body(gm.settingPanel).Let(b =>
-        {
-            Ui.Button(b, "RateUsBtn", "gold", "Rate Us", new Vector2(0, 150), new Vector2(520, 152), gm.OnUserClickRateUsOpenPanel);
-            Ui.Button(b, "PrivacyPolicyBtn", "white", "Privacy Policy", new Vector2(0, -20), new Vector2(520, 152), gm.OnUserClickPrivacyPolicy, fontSize: 46);
-            Ui.Button(b, "MoreGamesBtn", "blue", "More Games", new Vector2(0, -190), new Vector2(520, 152), gm.OnUserClickMoreGames);
-        });
-
-        (GameObject rate, RectTransform rateBody) = Ui.Popup(c, "RateUsPanel", "Rate Us", new Vector2(900, 900));
-        gm.rateUsPanel = rate;
-        Ui.Label(rateBody, "Ask", "Enjoying Velvet Runway? Tell us with five stars!", 44, Palette.Ink, new Vector2(0, 140), new Vector2(760, 200)).Wrap = true;
-        for (int i = 0; i < 5; i++)
-        {
-            Ui.Image(rateBody, "Star" + i, "star_full", new Vector2(-300 + (i * 150), -20), new Vector2(130, 130)).RaycastTarget = false;
-        }
-
-        Ui.Button(rateBody, "RateBtn", "green", "Rate", new Vector2(0, 110), new Vector2(460, 152), gm.OnUserClickRateUs, Anchor.Bottom);
-        CloseButton(rateBody, () =>
-        {
-            gm.PlayClickesSound();
-            rate.SetActive(false);
-        });
+        BuildSettingPanel(c, gm);
+        BuildRateUsPanel(c, gm);
 
         (GameObject exit, RectTransform exitBody) = Ui.Popup(c, "ExitPanel", "Leaving?", new Vector2(900, 760));
         gm.ExitPanel = exit;
         Ui.Label(exitBody, "Ask", "Do you really want to quit?", 48, Palette.Ink, new Vector2(0, 90), new Vector2(760, 160)).Wrap = true;
         Ui.Button(exitBody, "YesBtn", "pink", "Quit", new Vector2(-190, 110), new Vector2(340, 152), gm.ExitGame, Anchor.Bottom);
         Ui.Button(exitBody, "NoBtn", "green", "Stay", new Vector2(190, 110), new Vector2(340, 152), gm.NoExitGame, Anchor.Bottom);
+    }
+
+    /// <summary>Settings: music and sound volumes, the language buttons, rate us, privacy policy and more games.</summary>
+    private static void BuildSettingPanel(Transform c, GameManager gm)
+    {
+        EngineRuntime rt = c.GameObject.Runtime;
+        gm.settingPanel = SidePanel(c, "SettingPanel", "Settings", gm.CloseSettingPanel);
+        RectTransform b = Body(gm.settingPanel);
+        GameText.Localize(b.Find("Title")!.GameObject.GetComponent<Text>()!);
+        Slider music = SettingsUi.VolumeRow(b, "MusicRow", "icon_music_on", "Music", new Vector2(0, 370));
+        Slider sound = SettingsUi.VolumeRow(b, "SoundRow", "icon_sound_on", "Sound", new Vector2(0, 250));
+
+        // The menu's music loop and the volumes live on an always-active object, so the stored
+        // volumes apply from the first frame, not only once the panel has been opened.
+        var musicObject = new GameObject("MenuMusic", c.GameObject.Scene);
+        AudioSource loop = musicObject.AddComponent<AudioSource>();
+        loop.Clip = Sounds.Clip(rt, "menu_music");
+        loop.Loop = true;
+        if (gm.gameaudioSource != null)
+        {
+            // The menu controller's source plays every click and coin sound: an effect.
+            gm.gameaudioSource.GameObject.Tag = AudioManager.EffectsTag;
+        }
+
+        SettingsDialog.AddAudio(musicObject, loop, music, sound);
+        loop.PlayOnAwake = true;
+        if (loop.IsActiveAndEnabled)
+        {
+            loop.Play();
+        }
+
+        GameText.Localize(Ui.Label(b, "LanguageTitle", "Language", 44, Palette.Ink, new Vector2(0, 150), new Vector2(600, 70)));
+        Ui.Image(b, "LanguageIcon", "icon_language", new Vector2(-200, 150), new Vector2(70, 70)).RaycastTarget = false;
+        GameObject content = Ui.Node(b, "Languages", new Vector2(0, 10), new Vector2(860, 220));
+        ClickBgChanger changer = content.AddComponent<ClickBgChanger>();
+        changer.content = content.Transform;
+        UiKit kit = UiKit.Of(rt);
+        changer.SelectedBg = kit.Sprite("tab_on");
+        changer.UnSelectedBg = kit.Sprite("tab_off");
+        for (int i = 0; i < Languages.Offered.Length; i++)
+        {
+            int index = i;
+            string code = Languages.Offered[i].Code;
+            int row = i / 4;
+            int perRow = row == 0 ? 4 : Languages.Offered.Length - 4;
+            float x = ((i % 4) - ((perRow - 1) / 2f)) * 210f;
+            Image button = Ui.Image(content.Transform, "Lang_" + code, "tab_off", new Vector2(x, 55 - (row * 110)), new Vector2(200, 96));
+            // Each language shows its own name in its own script, whatever language is in use.
+            Ui.Label(button.Transform, "Label", Engine.TextShaping.RtlShaper.Shape(Languages.Offered[i].Name), 34, Palette.Ink, Vector2.Zero, new Vector2(190, 90));
+            Button tap = Ui.Tappable(button, () =>
+            {
+                gm.PlayClickesSound();
+                GameText.Localizer(rt).Language = code;
+            });
+            tap.OnClick.AddPersistentListener(() => changer.SelectedLanguageBg(index));
+        }
+
+        Localized(Ui.Button(b, "RateUsBtn", "gold", "Rate Us", new Vector2(0, -200), new Vector2(520, 130), gm.OnUserClickRateUsOpenPanel));
+        Localized(Ui.Button(b, "PrivacyPolicyBtn", "white", "Privacy Policy", new Vector2(0, -340), new Vector2(520, 130), gm.OnUserClickPrivacyPolicy, fontSize: 46));
+        Localized(Ui.Button(b, "MoreGamesBtn", "blue", "More Games", new Vector2(0, -480), new Vector2(520, 130), gm.OnUserClickMoreGames));
+    }
+
+    /// <summary>Rate us: five stars; four or five open the store page.</summary>
+    private static void BuildRateUsPanel(Transform c, GameManager gm)
+    {
+        (GameObject rate, RectTransform rateBody) = Ui.Popup(c, "RateUsPanel", "Rate Us", new Vector2(900, 900));
+        gm.rateUsPanel = rate;
+        GameText.Localize(rateBody.Find("Title")!.GameObject.GetComponent<Text>()!);
+        StarRating rating = rate.AddComponent<StarRating>();
+        rating.gameManager = gm;
+        UiKit kit = UiKit.Of(c.GameObject.Runtime);
+        rating.spriteSelected = kit.Sprite("star_full");
+        rating.spriteUnSelected = kit.Sprite("star_empty");
+        Text ask = Ui.Label(rateBody, "Ask", "Enjoying Velvet Runway? Tell us with five stars!", 44, Palette.Ink, new Vector2(0, 140), new Vector2(760, 200));
+        ask.Wrap = true;
+        GameText.Localize(ask);
+        rating.stars = new GameObject[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int index = i;
+            Image star = Ui.Image(rateBody, "Star" + i, "star_empty", new Vector2(-300 + (i * 150), -20), new Vector2(130, 130));
+            Ui.Tappable(star, () => rating.StarClicked(index));
+            rating.stars[i] = star.GameObject;
+        }
+
+        Localized(Ui.Button(rateBody, "RateBtn", "green", "Rate", new Vector2(170, 110), new Vector2(320, 140), rating.RatUs, Anchor.Bottom));
+        Localized(Ui.Button(rateBody, "LaterBtn", "white", "Later", new Vector2(-170, 110), new Vector2(320, 140), rating.LaterBtn, Anchor.Bottom));
+        CloseButton(rateBody, rating.ClosePanel);
+    }
+
+    private static void Localized(Button button)
+    {
+        if (button.Transform.Find("Label")?.GameObject.GetComponent<Text>() is Text label)
+        {
+            GameText.Localize(label);
+        }
     }
 
     private static RectTransform Body(GameObject panel) => panel.Transform.Find("Body")!.GameObject.RectTransform;
