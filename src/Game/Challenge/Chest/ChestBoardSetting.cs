@@ -9,6 +9,7 @@ using VelvetRunway.Game.Challenge.Rewards;
 using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.Scenes;
 using VelvetRunway.Game.Shell;
+using VelvetRunway.Game.Shell.Menu;
 
 namespace VelvetRunway.Game.Challenge.Chest;
 
@@ -39,7 +40,7 @@ public sealed class ChestBoardSetting : Component
     public GameObject? NextBtn;
     public Image? GiftImage;
 
-    /// <summary>Where the prize item comes from; the run's <see cref="ILockedItemGift"/> service, else the catalogue.</summary>
+    /// <summary>The prize source when set; otherwise the run's <see cref="ILockedItemGift"/> service, then the locked-item picker.</summary>
     public ILockedItemGift? lockedItems;
 
     private readonly List<GameObject> _boxes = new();
@@ -82,7 +83,7 @@ public sealed class ChestBoardSetting : Component
 
     private void SetUpBoard()
     {
-        LockedItem = (lockedItems ?? Runtime.GetService<ILockedItemGift>() ?? new CatalogueLockedItems(Runtime)).LockedItemForGift();
+        LockedItem = (lockedItems ?? Runtime.GetService<ILockedItemGift>() ?? new PickerLockedItems(Runtime)).LockedItemForGift();
         // The scene's boxes are kept whole: each opening picks its prize box among all of them.
         if (_boxes.Count == 0)
         {
@@ -183,6 +184,10 @@ public sealed class ChestBoardSetting : Component
             int total = Prefs.GetInt(StoreKeys.Coins, 0) + coins;
             Prefs.SetInt(StoreKeys.Coins, total);
             CoinKeyAnimations.ShowNumber(coinText, total);
+
+            // The menu controller writes its coin mirror back when the run ends; the mirror takes
+            // the box's coins too, so ending the game on the board cannot take them back.
+            GameManager.Instance(Runtime)?.SetCoins(coins, false);
         }
 
         button.SetActive(false);

@@ -5,8 +5,10 @@ using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Sequences;
 using VelvetRunway.Engine.Tweening;
 using VelvetRunway.Engine.UI;
+using VelvetRunway.Game.Challenge.Vote;
 using VelvetRunway.Game.Scenes;
 using VelvetRunway.Game.Shell;
+using VelvetRunway.Game.Shell.Menu;
 
 namespace VelvetRunway.Game.Challenge.Rewards;
 
@@ -15,7 +17,7 @@ namespace VelvetRunway.Game.Challenge.Rewards;
 /// counts the play's coins ("CurrentCoins") into "Coins"; after a challenge one key flies to the key
 /// row. A doubling replays the flight with a second pile and then switches to the reward screen.
 /// </summary>
-public sealed class CoinKeyAnimations : Component
+public sealed class CoinKeyAnimations : Component, IVideoAdCompleteHandler
 {
     public List<Image> AllKeys = new();
     public int KeyCount;
@@ -40,6 +42,9 @@ public sealed class CoinKeyAnimations : Component
     public RectTransform? VideoCoinPos;
     public RectTransform? keyPos;
     public GameObject? AllBtns;
+
+    /// <summary>Further buttons of the panel that leave with <see cref="AllBtns"/> after a doubling.</summary>
+    public List<GameObject> moreBtns = new();
 
     /// <summary>The congratulation panel this component pays out on; its own object when not set.</summary>
     public GameObject? congurationPanel;
@@ -217,6 +222,13 @@ public sealed class CoinKeyAnimations : Component
     private void CountUpDone()
     {
         Prefs.SetInt(StoreKeys.Coins, _countTarget);
+
+        // The menu controller writes its coin mirror back to the store when the run ends; the
+        // mirror takes the counted balance, so quitting before the next menu keeps these coins.
+        if (GameManager.Instance(Runtime) != null)
+        {
+            GameManager.State(Runtime)._coins = _countTarget;
+        }
         coinParticles?.SetActive(true);
         MoveCoinAnimations?.GameObject.SetActive(false);
     }
@@ -237,6 +249,11 @@ public sealed class CoinKeyAnimations : Component
         }
 
         AllBtns?.SetActive(false);
+        foreach (GameObject button in moreBtns)
+        {
+            button.SetActive(false);
+        }
+
         keyPos?.Parent?.GameObject.SetActive(false);
         coinPos = VideoCoinPos ?? coinPos;
         if (VideoPileOfCoins != null)

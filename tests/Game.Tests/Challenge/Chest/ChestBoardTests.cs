@@ -187,6 +187,20 @@ public sealed class ChestBoardTests : IDisposable
     }
 
     [Fact]
+    public void Box_coins_outlast_the_menu_controller_writing_its_mirror_back()
+    {
+        var menu = new GameObject("GameManager", _game.Scene);
+        menu.AddComponent<Game.Shell.Menu.GameManager>();
+        _game.Host.StepFrames(1);
+        Open();
+        Tap(CoinBoxes[0]);
+        int coins = Prefs.GetInt(StoreKeys.Coins, 0);
+        Assert.True(coins >= ChestBoardSetting.MinCoins);
+        menu.SetActive(false);
+        Assert.Equal(coins, Prefs.GetInt(StoreKeys.Coins, 0));
+    }
+
+    [Fact]
     public void Leaving_keeps_the_keys_left_and_a_closed_board_takes_no_rewards()
     {
         Open();

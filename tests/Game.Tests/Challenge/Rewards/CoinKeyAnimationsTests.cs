@@ -101,6 +101,31 @@ public sealed class CoinKeyAnimationsTests : IDisposable
         Assert.Equal(860, Coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Counted_coins_outlast_the_menu_controller_writing_its_mirror_back(bool doubled)
+    {
+        Prefs.SetInt(StoreKeys.Coins, 500);
+        var menu = new GameObject("GameManager", _game.Scene);
+        menu.AddComponent<Game.Shell.Menu.GameManager>();
+        _game.Host.StepFrames(1);
+        Win(120);
+        _game.Host.StepSeconds(4.2f);
+        if (doubled)
+        {
+            Prefs.SetInt(StoreKeys.VideoAdWinn, 1);
+            Prefs.SetInt(StoreKeys.CurrentCoins, 240);
+            _panel.VideoAdComplete();
+            _game.Host.StepSeconds(3.2f);
+        }
+
+        int coins = Coins;
+        Assert.Equal(doubled ? 860 : 620, coins);
+        menu.SetActive(false);
+        Assert.Equal(coins, Coins);
+    }
+
     [Fact]
     public void A_doubling_after_a_mini_game_is_left_to_the_level_complete_screen()
     {
