@@ -13,9 +13,7 @@ namespace VelvetRunway.Game.Challenge.Rewards;
 /// calls <see cref="CountCoins"/>: every coin flies to a fixed spot, and five seconds later the
 /// counter adds the pending bonus prize plus 50 and the coins go back to their places.
 /// </summary>
-#pragma warning disable IDE1006, CA1711 // the component keeps the name the scene content binds
 public sealed class coinReward : Component
-#pragma warning restore IDE1006, CA1711
 {
     /// <summary>Where every coin flies to (anchored position).</summary>
     public static readonly Vector2 Target = new(315, 890);
