@@ -328,7 +328,7 @@ public static class MainMenuScene
         (GameObject album, RectTransform body) = Ui.Popup(c, "StakerPanel", "Sticker Album", new Vector2(980, 1300), active: true);
         gm.StakerPanel = album;
         StickerAlbum.Build(body, gm);
-        gm.DragingText = Ui.Label(c, "DragingText", "Drag your new sticker into the album", 44, Palette.White, new Vector2(0, 420), new Vector2(1000, 80), Anchor.Bottom).GameObject;
+        gm.DragingText = Ui.Label(c, "DragingText", "Drag your new sticker into the album", 44, Palette.White, new Vector2(0, 230), new Vector2(1000, 80), Anchor.Bottom).GameObject;
         gm.NextBtn = Ui.Button(c, "NextBtn", "green", "Next", new Vector2(0, 250), new Vector2(460, 152), gm.NextbtnClick, Anchor.Bottom).GameObject;
     }
 
