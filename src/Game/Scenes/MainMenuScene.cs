@@ -9,6 +9,7 @@ using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Menu;
 using VelvetRunway.Game.Shell.Settings;
+using VelvetRunway.Game.Shell.Shop;
 
 namespace VelvetRunway.Game.Scenes;
 
@@ -333,6 +334,7 @@ public static class MainMenuScene
     {
         gm.dailyRewardPanel = SidePanel(c, "DailyRewardPanel", "Daily Reward", gm.ResetAllBtnsState);
         gm.shopePanel = SidePanel(c, "ShopPanel", "Shop", gm.ResetAllBtnsState);
+        ShopUi.Build(gm.shopePanel, Body(gm.shopePanel), c);
 
         gm.VotingPanel = SidePanel(c, "VotingPanel", "Vote", gm.OnUserClickOffVotingPanel);
         Body(gm.VotingPanel).Let(b =>
