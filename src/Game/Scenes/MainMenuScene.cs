@@ -8,6 +8,7 @@ using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Menu;
+using VelvetRunway.Game.Shell.DailyRewards;
 using VelvetRunway.Game.Shell.Settings;
 using VelvetRunway.Game.Shell.Shop;
 
@@ -333,6 +334,7 @@ public static class MainMenuScene
     private static void BuildPanels(Transform c, GameManager gm)
     {
         gm.dailyRewardPanel = SidePanel(c, "DailyRewardPanel", "Daily Reward", gm.ResetAllBtnsState);
+        DailyRewardPanelUi.Build(gm.dailyRewardPanel, Body(gm.dailyRewardPanel));
         gm.shopePanel = SidePanel(c, "ShopPanel", "Shop", gm.ResetAllBtnsState);
         ShopUi.Build(gm.shopePanel, Body(gm.shopePanel), c);
 
