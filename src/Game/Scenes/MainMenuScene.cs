@@ -4,6 +4,7 @@ using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Scenes;
 using VelvetRunway.Engine.UI;
+using VelvetRunway.Game.Challenge.Stickers;
 using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.Scenes.Kit;
@@ -45,6 +46,9 @@ public static class MainMenuScene
                 gm.opponentSpriteList.Add(face);
             }
         }
+
+        // The picker of locked prize items lives from the first main menu for the whole run.
+        Game.DressUp.LockedItems.AllLockedItemsInfo.AddTo(scene);
 
         GameObject canvas = Ui.Canvas(scene);
         Transform c = canvas.Transform;
@@ -325,8 +329,7 @@ public static class MainMenuScene
     {
         (GameObject album, RectTransform body) = Ui.Popup(c, "StakerPanel", "Sticker Album", new Vector2(980, 1300), active: true);
         gm.StakerPanel = album;
-        GameObject page = Ui.Node(body, "Page", new Vector2(0, -60), new Vector2(860, 960));
-        Ui.FullImage(page.Transform, "PageArt", "album_page_1");
+        StickerAlbum.Build(body, gm);
         gm.DragingText = Ui.Label(c, "DragingText", "Drag your new sticker into the album", 44, Palette.White, new Vector2(0, 420), new Vector2(1000, 80), Anchor.Bottom).GameObject;
         gm.NextBtn = Ui.Button(c, "NextBtn", "green", "Next", new Vector2(0, 250), new Vector2(460, 152), gm.NextbtnClick, Anchor.Bottom).GameObject;
     }

@@ -16,11 +16,11 @@ public static class SceneTable
         SceneManager scenes = runtime.Scenes;
         scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
         scenes.Register(SceneIndex.MainMenu, "MainMenu", MainMenuScene.Build);
-        scenes.Register(SceneIndex.Indian, "_Indian", PlaceholderScene.For("Indian Bride", "bg_indian"));
-        scenes.Register(SceneIndex.Shopping, "_Shopping", PlaceholderScene.For("Shopping", "bg_shopping"));
-        scenes.Register(SceneIndex.Bride, "_Bride", PlaceholderScene.For("Wedding", "bg_bride"));
-        scenes.Register(SceneIndex.Prom, "_Prom", PlaceholderScene.For("Prom Night", "bg_prom"));
-        scenes.Register(SceneIndex.Saree, "_Saree", PlaceholderScene.For("Saree", "bg_saree"));
+        scenes.Register(SceneIndex.Indian, "_Indian", DressUp.IndianScene.Build);
+        scenes.Register(SceneIndex.Shopping, "_Shopping", DressUp.ShoppingScene.Build);
+        scenes.Register(SceneIndex.Bride, "_Bride", DressUp.BrideScene.Build);
+        scenes.Register(SceneIndex.Prom, "_Prom", DressUp.PromScene.Build);
+        scenes.Register(SceneIndex.Saree, "_Saree", DressUp.SareeScene.Build);
         scenes.Register(SceneIndex.VotingPanel, "VotingPanel", PlaceholderScene.For("Voting", "bg_voting"));
         for (int i = SceneIndex.FirstMiniGame; i <= SceneIndex.LastMiniGame; i++)
         {

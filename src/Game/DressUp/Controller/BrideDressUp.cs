@@ -25,7 +25,7 @@ public sealed partial class BrideDressUp : Component, ModelDressUpController
     public string[] itemsName = Array.Empty<string>();
 
     /// <summary>Opponent wardrobe lists; read by the opponent outfit.</summary>
-    public Component? opponentItemLists;
+    public Opponent.OpponentItemLists? opponentItemLists;
 
     public GameObject? previewScreen;
 

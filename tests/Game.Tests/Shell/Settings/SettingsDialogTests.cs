@@ -33,6 +33,9 @@ public sealed class SettingsDialogTests
             Dialog = SettingsDialog.Build(canvas.Transform, loadingScreen: loading);
             Loading = loading;
             Run.Host.StepFrames(1);
+
+            // The scene's own start events are not the dialog's business.
+            Analytics.Events.Clear();
         }
 
         public GameRun Run { get; }

@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// The benchmarks time the blend loops directly.
+[assembly: InternalsVisibleTo("Bench")]
