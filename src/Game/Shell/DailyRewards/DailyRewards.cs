@@ -106,7 +106,8 @@ public sealed class DailyRewards : Component
     /// </summary>
     public void BuildPlan()
     {
-        IDailyRewardPrizes? picker = Runtime.GetService<IDailyRewardPrizes>();
+        IDailyRewardPrizes? picker = Runtime.GetService<IDailyRewardPrizes>()
+            ?? (DressUp.LockedItems.AllLockedItemsInfo.Instance(Runtime) is { } found ? new PickerDailyRewardPrizes(found) : null);
         var items = new List<Item>();
         if (picker != null)
         {

@@ -5,8 +5,8 @@ namespace VelvetRunway.Game.Shell.DailyRewards;
 /// <summary>
 /// The locked-item picker as the calendar sees it: refreshed each time the calendar opens, it
 /// holds the item prizes of the calendar's item days, each marked with its day
-/// (<see cref="Item.DailyRewardPos"/>). The run registers it as a service; without one the item
-/// days pay coins.
+/// (<see cref="Item.DailyRewardPos"/>). The main menu's picker serves unless the run registers
+/// another as a service (tests); without either, the item days pay coins.
 /// </summary>
 public interface IDailyRewardPrizes
 {

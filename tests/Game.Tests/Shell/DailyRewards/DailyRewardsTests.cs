@@ -252,6 +252,31 @@ public sealed class DailyRewardsTests : IDisposable
     }
 
     [Fact]
+    public void With_the_menus_own_picker_the_five_item_days_get_distinct_catalogue_items_and_day_6_unlocks_its_own()
+    {
+        Claimed(5, TimeSpan.FromHours(30));
+        CalendarRun run = Menu();
+        run.Open();
+        Game.Shell.DailyRewards.DailyRewards calendar = run.Calendar;
+        int[] itemDays = { 6, 12, 18, 24, 30 };
+        Item[] items = itemDays.Select(d => calendar.GetReward(d).GiftItem!).ToArray();
+        Assert.All(itemDays.Zip(items), p => Assert.Equal(p.First, p.Second.DailyRewardPos));
+        Assert.Equal(5, items.Distinct().Count());
+
+        run.Claim();
+        Assert.Equal("unlocked", _prefs.GetString(items[0].UnlockKey, string.Empty));
+        Assert.Equal("true", _prefs.GetString(items[0].ClaimKey, "false"));
+        Assert.All(items.Skip(1), i => Assert.NotEqual("unlocked", _prefs.GetString(i.UnlockKey, string.Empty)));
+
+        // Opened again, the claimed item keeps its day and shows as claimed.
+        run.Host.Click(CalendarRun.Panel + "/RewardPopup/Body/CloseBtn");
+        run.Close();
+        run.Open();
+        Assert.Same(items[0], calendar.GetReward(6).GiftItem);
+        Assert.Equal(DailyRewardState.CLAIMED, run.Ui.dailyRewardsUI[5].state);
+    }
+
+    [Fact]
     public void An_item_already_unlocked_when_its_day_comes_pays_that_days_coins_instead()
     {
         var prizes = new FakePrizes();
