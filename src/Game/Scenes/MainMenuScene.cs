@@ -9,7 +9,9 @@ using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Menu;
+using VelvetRunway.Game.Shell.DailyRewards;
 using VelvetRunway.Game.Shell.Settings;
+using VelvetRunway.Game.Shell.Shop;
 
 namespace VelvetRunway.Game.Scenes;
 
@@ -335,7 +337,9 @@ public static class MainMenuScene
     private static void BuildPanels(Transform c, GameManager gm)
     {
         gm.dailyRewardPanel = SidePanel(c, "DailyRewardPanel", "Daily Reward", gm.ResetAllBtnsState);
+        DailyRewardPanelUi.Build(gm.dailyRewardPanel, Body(gm.dailyRewardPanel));
         gm.shopePanel = SidePanel(c, "ShopPanel", "Shop", gm.ResetAllBtnsState);
+        ShopUi.Build(gm.shopePanel, Body(gm.shopePanel), c);
 
         gm.VotingPanel = SidePanel(c, "VotingPanel", "Vote", gm.OnUserClickOffVotingPanel);
         Body(gm.VotingPanel).Let(b =>
