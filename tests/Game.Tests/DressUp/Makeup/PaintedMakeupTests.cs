@@ -156,6 +156,35 @@ public sealed class PaintedMakeupTests
         Assert.Equal(0, Count(Region(run, "Cheeks").m_rt!.Texture, (_, _) => true));
     }
 
+    [Fact]
+    public void Frames_of_a_stroke_over_the_cheeks_allocate_nothing()
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        OpenMakeUp(run);
+        run.Wear("Cheeks", 1, "Cheeks101", makeUp: true);
+        Painter cheeks = Region(run, "Cheeks");
+        Vector3 p = Tool(run, "Cheeks").Transform.Position;
+        run.Host.Press(Canvas.CanvasToPointer(new Vector2(p.X, p.Y)));
+        (Vector2 from, Vector2 to) = LeftHalfStroke(cheeks);
+        Vector2 a = ScreenOf(run, cheeks, from);
+        Vector2 b = ScreenOf(run, cheeks, to);
+        for (int i = 0; i < 10; i++)
+        {
+            run.Host.Move(i % 2 == 0 ? a : b);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            run.Host.Move(i % 2 == 0 ? a : b);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        run.Host.Release(b);
+        Assert.True(Count(cheeks.m_rt!.Texture, (_, _) => true) > 0);
+        Assert.Equal(0, allocated);
+    }
+
     // ---- masks: the region pictures come from the mask files' shapes
 
     [Theory]
