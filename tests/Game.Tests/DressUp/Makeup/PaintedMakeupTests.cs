@@ -185,6 +185,33 @@ public sealed class PaintedMakeupTests
         Assert.Equal(0, allocated);
     }
 
+    [Theory]
+    [InlineData("Lips", "Lips102")]
+    [InlineData("Cheeks", "Cheeks102")]
+    [InlineData("EyesShader", "EyesShader102")]
+    public void A_painted_choice_is_logged_under_make_up_and_kept_as_the_reward_item(string category, string item)
+    {
+        using var run = new DressUpRun(SceneIndex.Bride);
+        OpenMakeUp(run);
+        run.Wear(category, 2, item, makeUp: true);
+        Assert.Contains("CH_Bride_MU_" + category + "_" + item[^3..], run.Analytics.Events);
+        Assert.Equal(item, run.Prefs.GetString("RewardCalling", string.Empty));
+        Assert.Equal(run.Host.Get(DressUpRun.Button(category, 2, item, makeUp: true)).GetComponent<ItemDisplay>()!.value, run.Prefs.GetInt(category, 0));
+    }
+
+    [Fact]
+    public void The_bar_switch_shows_eight_seconds_after_the_scene_starts_whatever_the_player_does()
+    {
+        using var run = new DressUpRun(SceneIndex.Prom);
+        float start = run.Runtime.Clock.Time;
+        run.Wear("Dress", 1, "Dress201");
+        run.OpenTab("Shoes");
+        run.Host.StepSeconds(start + 7.8f - run.Runtime.Clock.Time);
+        Assert.False(run.Host.IsActive("Canvas/Wardrobe/MakeUpDressUpBtn"));
+        run.Host.StepSeconds(0.4f);
+        Assert.True(run.Host.IsActive("Canvas/Wardrobe/MakeUpDressUpBtn"));
+    }
+
     // ---- masks: the region pictures come from the mask files' shapes
 
     [Theory]
