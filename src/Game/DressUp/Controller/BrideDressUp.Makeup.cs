@@ -133,7 +133,10 @@ public sealed partial class BrideDressUp
         }
         else
         {
+            // "None": the tool goes away and so does the paint of the region.
             burshBtn?.SetActive(false);
+            painter?.EndDraw();
+            painter?.ResetCanvas();
         }
 
         AddItemInDictionary(pressed, pressed);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using VelvetRunway.Engine.Assets;
 using VelvetRunway.Engine.Core;
@@ -34,12 +35,12 @@ internal static class FacePainters
     /// <summary>Model-canvas units of canvas kept around a region's shapes.</summary>
     public const float Margin = 2f;
 
-    /// <summary>The painted categories, their tool and the brush stamp diameter in model-canvas units.</summary>
-    private static readonly (string Key, int Tool, float Stamp)[] Regions =
+    /// <summary>The painted categories and the brush stamp diameter in model-canvas units.</summary>
+    private static readonly (string Key, float Stamp)[] Regions =
     {
-        ("EyesShader", BrideDressUp.BrushTool, 12f),
-        ("Cheeks", BrideDressUp.BrushTool, 18f),
-        ("Lips", BrideDressUp.LipstickTool, 9f),
+        ("EyesShader", 12f),
+        ("Cheeks", 18f),
+        ("Lips", 9f),
     };
 
     /// <summary>
@@ -66,11 +67,22 @@ internal static class FacePainters
         // The idle bob of the tools in their holder.
         runtime.Tweens.LocalMoveY(tools, 8f, 0.8f).SetLoops(-1, LoopType.Yoyo).SetId(DraggableObject.IdleTweenId);
 
-        foreach ((string key, int _, float stamp) in Regions)
+        Dictionary<string, string> masks = MaskFiles(runtime, art.Key);
+        foreach ((string key, float stamp) in Regions)
         {
-            string path = "models/" + art.Key + "/Masks/Mask_" + key + ".svg";
-            string? svg = runtime.Assets.Exists(path) ? runtime.Assets.ReadText(path) : null;
-            List<MaskShape> shapes = svg == null ? new List<MaskShape>() : MaskShape.Parse(svg);
+            string path = masks.GetValueOrDefault(key) ?? "models/" + art.Key + "/Masks/Mask_" + key + ".svg";
+            List<MaskShape> shapes;
+            try
+            {
+                string? svg = runtime.Assets.Exists(path) ? runtime.Assets.ReadText(path) : null;
+                shapes = svg == null ? new List<MaskShape>() : MaskShape.Parse(svg);
+            }
+            catch (Exception ex) when (ex is FormatException or ArgumentOutOfRangeException)
+            {
+                runtime.Log.Warning($"paint mask {path} could not be read: {ex.Message}");
+                shapes = new List<MaskShape>();
+            }
+
             if (shapes.Count == 0)
             {
                 runtime.Log.Warning($"no paint mask {path}: {key} cannot be painted");
@@ -100,15 +112,48 @@ internal static class FacePainters
         }
     }
 
-    private static Painter BuildRegion(Transform figure, string key, List<MaskShape> shapes, float stamp, int order)
+    /// <summary>The mask file of each painted category, from the model's item data ("paintMasks").</summary>
+    private static Dictionary<string, string> MaskFiles(EngineRuntime runtime, string model)
     {
-        RectangleF box = shapes[0].Bounds;
-        foreach (MaskShape s in shapes)
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        string path = "items/" + model + ".json";
+        string? json = runtime.Assets.Exists(path) ? runtime.Assets.ReadText(path) : null;
+        if (json == null)
         {
-            box = RectangleF.Union(box, s.Bounds);
+            return files;
         }
 
-        box = new RectangleF(MathF.Floor(box.X - Margin), MathF.Floor(box.Y - Margin), MathF.Ceiling(box.Width + (2 * Margin)), MathF.Ceiling(box.Height + (2 * Margin)));
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.TryGetProperty("paintMasks", out JsonElement masks) && masks.ValueKind == JsonValueKind.Object)
+            {
+                foreach (JsonProperty p in masks.EnumerateObject())
+                {
+                    if (p.Value.GetString() is string file)
+                    {
+                        files[p.Name] = file;
+                    }
+                }
+            }
+        }
+        catch (JsonException ex)
+        {
+            runtime.Log.Warning($"{path}: paint masks not read ({ex.Message})");
+        }
+
+        return files;
+    }
+
+    private static Painter BuildRegion(Transform figure, string key, List<MaskShape> shapes, float stamp, int order)
+    {
+        MaskBox box = shapes[0].Bounds;
+        foreach (MaskShape s in shapes)
+        {
+            box = MaskBox.Union(box, s.Bounds);
+        }
+
+        box = new MaskBox(MathF.Floor(box.X - Margin), MathF.Floor(box.Y - Margin), MathF.Ceiling(box.Width + (2 * Margin)), MathF.Ceiling(box.Height + (2 * Margin)));
         int w = (int)(box.Width * PixelsPerUnit);
         int h = (int)(box.Height * PixelsPerUnit);
         var go = new GameObject(key + "Paint", figure);
@@ -141,7 +186,7 @@ internal static class FacePainters
     }
 
     /// <summary>The region's picture: white, alpha = the mask at each pixel centre (row 0 at the top).</summary>
-    internal static PixelTexture Rasterize(List<MaskShape> shapes, RectangleF box, int w, int h)
+    internal static PixelTexture Rasterize(List<MaskShape> shapes, MaskBox box, int w, int h)
     {
         var picture = new PixelTexture(w, h);
         byte[] p = picture.Pixels;
@@ -194,17 +239,17 @@ internal static class FacePainters
 }
 
 /// <summary>An axis-aligned box in model-canvas units.</summary>
-internal readonly record struct RectangleF(float X, float Y, float Width, float Height)
+internal readonly record struct MaskBox(float X, float Y, float Width, float Height)
 {
     public float Right => X + Width;
 
     public float Bottom => Y + Height;
 
-    public static RectangleF Union(RectangleF a, RectangleF b)
+    public static MaskBox Union(MaskBox a, MaskBox b)
     {
         float x = MathF.Min(a.X, b.X);
         float y = MathF.Min(a.Y, b.Y);
-        return new RectangleF(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+        return new MaskBox(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
     }
 }
 
@@ -220,7 +265,7 @@ internal sealed partial class MaskShape
     private bool _ellipse;
     private Gradient? _gradient;
 
-    public RectangleF Bounds { get; private set; }
+    public MaskBox Bounds { get; private set; }
 
     /// <summary>The mask's opacity at a model-canvas point.</summary>
     public float AlphaAt(Vector2 p)
@@ -324,7 +369,7 @@ internal sealed partial class MaskShape
                 shape._ellipse = true;
                 shape._centre = new Vector2(Num(Attr(attrs, "cx") ?? "0"), Num(Attr(attrs, "cy") ?? "0"));
                 shape._radii = new Vector2(MathF.Max(Num(Attr(attrs, "rx") ?? "0"), 1e-3f), MathF.Max(Num(Attr(attrs, "ry") ?? "0"), 1e-3f));
-                shape.Bounds = new RectangleF(shape._centre.X - shape._radii.X, shape._centre.Y - shape._radii.Y, 2 * shape._radii.X, 2 * shape._radii.Y);
+                shape.Bounds = new MaskBox(shape._centre.X - shape._radii.X, shape._centre.Y - shape._radii.Y, 2 * shape._radii.X, 2 * shape._radii.Y);
             }
             else if (Attr(attrs, "d") is string d && Outlines(d) is { Count: > 0 } outlines)
             {
@@ -338,7 +383,7 @@ internal sealed partial class MaskShape
                     maxY = MathF.Max(maxY, v.Y);
                 }
 
-                shape.Bounds = new RectangleF(minX, minY, maxX - minX, maxY - minY);
+                shape.Bounds = new MaskBox(minX, minY, maxX - minX, maxY - minY);
             }
             else
             {

@@ -123,16 +123,27 @@ public sealed class PaintedMakeupTests
     }
 
     [Fact]
-    public void The_none_lipstick_puts_the_tool_away_and_takes_the_lips_off_the_record()
+    public void The_none_lipstick_puts_the_tool_away_wipes_the_lips_and_takes_them_off_the_record()
     {
         using var run = new DressUpRun(SceneIndex.Bride);
         OpenMakeUp(run);
         run.Wear("Lips", 1, "Lips101", makeUp: true);
-        Assert.True(run.Worn.ContainsKey("Lips"));
-        run.Wear("Lips", 0, "Lips100", makeUp: true);
+        run.Wear("Cheeks", 1, "Cheeks101", makeUp: true);
+        Painter cheeks = Region(run, "Cheeks");
+        (Vector2 from, Vector2 to) = LeftHalfStroke(cheeks);
+        Stroke(run, Tool(run, "Cheeks"), cheeks, from, to);
+        run.OpenTab("Lips", makeUp: true);
+        Painter lips = Region(run, "Lips");
+        (from, to) = LeftHalfStroke(lips);
+        Stroke(run, Tool(run, "Lips"), lips, from, to);
+        Assert.True(Count(lips.m_rt!.Texture, (_, _) => true) > 0);
+
+        run.Host.Click(DressUpRun.Button("Lips", 0, "Lips100", makeUp: true));
         Assert.False(run.Host.IsActive("Canvas/Wardrobe/BrushBtn"));
         Assert.False(run.Worn.ContainsKey("Lips"));
         Assert.Equal(0, run.Prefs.GetInt("Lips", -1));
+        Assert.Equal(0, Count(lips.m_rt!.Texture, (_, _) => true));
+        Assert.True(Count(cheeks.m_rt!.Texture, (_, _) => true) > 0, "the blush stays");
     }
 
     [Fact]
