@@ -18,8 +18,8 @@ namespace VelvetRunway.Game.Scenes;
 /// over them, and the screen: a top bar with home and the two balances, the ten-segment bar, the like
 /// counter panel, the like and dislike buttons, the completion panel and the loading screen.
 /// <para>Layout on the 1080 × 1920 design canvas: the top bar takes the top 200 pixels, the bar lies
-/// under it, the model stands between the bar and the voting buttons, and the bottom 170 pixels are
-/// left to the banner.</para>
+/// under it, the model stands in the middle with the dislike and like buttons low on either side of
+/// her, and the bottom 170 pixels are left to the banner.</para>
 /// </summary>
 public static class VotingPanelScene
 {
@@ -29,8 +29,8 @@ public static class VotingPanelScene
     /// <summary>World height of a voting model's 2000-pixel art canvas.</summary>
     public const float ModelScale = 0.31f;
 
-    /// <summary>Where the models' feet stand: canvas y 1500 in the world.</summary>
-    public const float FeetY = (960f - 1500f) / PixelsPerUnit;
+    /// <summary>Where the models' feet stand: canvas y 1620 in the world, just above the banner.</summary>
+    public const float FeetY = (960f - 1620f) / PixelsPerUnit;
 
     /// <summary>Design pixels per world unit of the camera (10 units over 1920 pixels).</summary>
     private const float PixelsPerUnit = 1920f / (2f * CameraSetting.NormalSize);
@@ -79,11 +79,11 @@ public static class VotingPanelScene
 
         var effects = new GameObject("Effects", scene);
         manager.winnParticles = StandardParticleEffect.Hearts(effects.Transform, "winnParticles", 14);
-        manager.winnParticles.Transform.LocalPosition = World(540, 560);
+        manager.winnParticles.Transform.LocalPosition = World(540, 1350);
         manager.CoinParticles = StandardParticleEffect.Sparkles(effects.Transform, "CoinParticles", 0.5f, 16);
         manager.CoinParticles.Transform.LocalPosition = World(880, 100);
         manager.chacterChangeParticles = StandardParticleEffect.Sparkles(effects.Transform, "chacterChangeParticles", 2f, 30);
-        manager.chacterChangeParticles.Transform.LocalPosition = World(540, 950);
+        manager.chacterChangeParticles.Transform.LocalPosition = World(540, 1050);
 
         manager.Emojyes.Add(kit.Sprite("emoji_sad"));
         manager.Emojyes.Add(kit.Sprite("emoji_love"));
@@ -139,7 +139,10 @@ public static class VotingPanelScene
         manager.GermsText = Counter(bar.Transform, "GemCounter", "icon_gem", new Vector2(-360, -50));
 
         // The ten-segment bar: a dim segment under a bright one that fills from the left.
-        GameObject progress = Ui.Node(c, "VotingBar", new Vector2(0, -230), new Vector2(10 * 88, 44), Anchor.Top);
+        // A dark plate keeps the dim segments readable on every backdrop.
+        Image plate = Ui.Image(c, "VotingBar", "panel_dark", new Vector2(0, -218), new Vector2((10 * 88) + 40, 84), Anchor.Top);
+        plate.RaycastTarget = false;
+        GameObject progress = plate.GameObject;
         for (int i = 0; i < VotingManager.VotesPerSeries; i++)
         {
             var pos = new Vector2(-(9 * 88f / 2f) + (i * 88f), 0);
@@ -163,12 +166,13 @@ public static class VotingPanelScene
         manager.likeCount = Ui.Label(likes.Transform, "LikeCount", "0", 64, Palette.White, new Vector2(135, 4), new Vector2(300, 110), Anchor.Left, Alignment.MiddleLeft);
         manager.likeCount.Bold = true;
 
-        // The voting buttons, both under one group the manager hides during a vote.
-        GameObject buttons = Ui.Node(c, "LikeBtn", new Vector2(0, 190), new Vector2(1080, 220), Anchor.Bottom);
+        // The voting buttons, both under one group the manager hides during a vote; they stand on
+        // either side of the model's skirt, clear of the banner.
+        GameObject buttons = Ui.Node(c, "LikeBtn", new Vector2(0, 250), new Vector2(1080, 220), Anchor.Bottom);
         manager.LikeBtn = buttons;
-        Button dislike = VoteButton(buttons.Transform, "DislikeBtn", "pink", "icon_dislike", new Vector2(-190, 0), () => manager.Like_DLikeBtn(0));
+        Button dislike = VoteButton(buttons.Transform, "DislikeBtn", "pink", "icon_dislike", new Vector2(-375, 0), () => manager.Like_DLikeBtn(0));
         manager.DLikeBtn = dislike.GameObject;
-        VoteButton(buttons.Transform, "LikeBtn", "green", "icon_like", new Vector2(190, 0), () => manager.Like_DLikeBtn(1));
+        VoteButton(buttons.Transform, "LikeBtn", "green", "icon_like", new Vector2(375, 0), () => manager.Like_DLikeBtn(1));
 
         // The completion panel after the tenth vote.
         (GameObject done, RectTransform body) = Ui.Popup(c, "CompleteVotingPanel", "Well Done!", new Vector2(860, 760));
