@@ -5,9 +5,12 @@ using VelvetRunway.Engine.UI;
 using VelvetRunway.Engine.World;
 using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.Challenge.Effects;
+using VelvetRunway.Game.Challenge.Rewards;
+using VelvetRunway.Game.Challenge.Vote;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.DressUp.Controller;
+using VelvetRunway.Game.DressUp.Opponent;
 using VelvetRunway.Game.DressUp.Wardrobe;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Animations;
@@ -105,6 +108,12 @@ public static class DressUpSceneBuilder
 
         public WorldFigure Figure { get; set; } = null!;
 
+        public Camera2D Camera { get; set; } = null!;
+
+        public GameObject Opponent { get; set; } = null!;
+
+        public Voting Voting { get; set; } = null!;
+
         public GameObject WardrobeUi { get; set; } = null!;
 
         public GameObject TopBar { get; set; } = null!;
@@ -125,6 +134,7 @@ public static class DressUpSceneBuilder
 
         var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera2D.MainCameraTag };
         Camera2D camera = cameraObject.AddComponent<Camera2D>();
+        ctx.Camera = camera;
         camera.OrthographicSize = CameraSetting.NormalSize;
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         CameraSetting cameraSetting = cameraObject.AddComponent<CameraSetting>();
@@ -231,7 +241,8 @@ public static class DressUpSceneBuilder
     {
         // The challenge places and dresses the opponent; until then it waits hidden beside the player.
         DressUpKind kind = ctx.Kind;
-        var opponent = new GameObject("Opponent", ctx.Scene, active: false);
+        var opponent = new GameObject("Opponent", ctx.Scene, active: false) { Tag = "Opponent" };
+        ctx.Opponent = opponent;
         opponent.Transform.LocalPosition = new Vector3(kind.RootPosition, 0);
         opponent.Transform.LocalScale = new Vector3(kind.RootScale, kind.RootScale, kind.RootScale);
         WorldFigure figure = WorldFigure.Build(opponent.Transform, "Figure", ctx.Art, ctx.Art.OpponentSkin, ctx.Art.OpponentItems, ctx.WornCategories);
@@ -242,6 +253,47 @@ public static class DressUpSceneBuilder
         {
             ctx.Controller.opponentObj = dress;
             ctx.Controller.opponentDefaultDress = dress;
+        }
+
+        OpponentItemLists lists = opponent.AddComponent<OpponentItemLists>();
+        FillOpponentLists(lists, figure, ctx.WornCategories);
+        lists.brideDressUp = ctx.Controller;
+        ctx.Controller.opponentItemLists = lists;
+    }
+
+    /// <summary>
+    /// Fills the opponent's wardrobe lists with the item objects of its figure, per category. The
+    /// "none" entries (no picture) stay out and hidden: a category the player wears gets a real item
+    /// on the opponent. Categories that share a list (head flowers and headphones, nose pins and bouquets)
+    /// never meet on one model, so a shared list holds one category's items.
+    /// </summary>
+    private static void FillOpponentLists(OpponentItemLists lists, WorldFigure figure, IEnumerable<string> categories)
+    {
+        foreach (List<GameObject>? list in lists.CategoryLists())
+        {
+            list?.Clear();
+        }
+
+        foreach (string category in categories)
+        {
+            if (lists.ListFor(category) is not List<GameObject> list)
+            {
+                continue;
+            }
+
+            foreach (GameObject item in figure.Items(category))
+            {
+                if (item.GetComponent<SpriteRenderer>() != null)
+                {
+                    list.Add(item);
+                }
+                else
+                {
+                    // The opponent has no catalogue: an empty category shows nothing rather than
+                    // its "none" entry, which would stay on beside a picked item.
+                    item.SetActive(false);
+                }
+            }
         }
     }
 
@@ -265,6 +317,9 @@ public static class DressUpSceneBuilder
         // Containers the challenge and the unlimited result screens fill.
         GameObject challenge = Ui.Fill(c, "ChallengeScreens", active: false);
         GameObject unlimited = Ui.Fill(c, "UnlimitedResult", active: false);
+        ctx.Voting = ChallengeScreens.Build(challenge.Transform, ctx.Opponent, ctx.Camera);
+        RewardScreens.AddTo(ctx.Voting);
+        UnlimitedResultScreen.Build(unlimited.Transform, controller);
         BuildUnlockPopup(ctx, c);
         BuildCurrencyPopup(ctx, c);
         controller.adsPanelObject = AdWaitPanels.BuildRewardAdWait(c);
