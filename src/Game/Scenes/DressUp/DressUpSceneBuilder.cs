@@ -719,18 +719,32 @@ public static class DressUpSceneBuilder
         hand.GameObject.SetActive(false);
         controller.SubmitBtn = submit.GameObject;
 
-        // The bars step aside for the preview and come back with the back button.
+        // The bars step aside for the preview and come back with the back button. A preview from
+        // the make-up bar also leaves the face close-up for the whole model (and the vote that a
+        // submit starts), and the way back returns to the close-up.
+        EngineRuntime runtime = ctx.Runtime;
+        bool zoomedOut = false;
         previewButton.OnClick.AddPersistentListener(() =>
         {
             wardrobeUi.SetActive(false);
             topBar.SetActive(false);
             home.SetActive(false);
+            if (CameraZoomState.Of(runtime).cameraSetteingInfo && CameraSetting.Find(runtime) is CameraSetting camera)
+            {
+                zoomedOut = true;
+                camera.CameraZoomOut();
+            }
         });
         back.OnClick.AddPersistentListener(() =>
         {
             wardrobeUi.SetActive(true);
             topBar.SetActive(true);
             home.SetActive(true);
+            if (zoomedOut)
+            {
+                zoomedOut = false;
+                CameraSetting.Find(runtime)?.CameraZoomIn();
+            }
         });
     }
 

@@ -94,6 +94,10 @@ public sealed class ChallengeRoadTests
         Assert.Contains("GP_CH" + type + "_Winn", run.Analytics.Events);
         Assert.DoesNotContain("GP_CH" + type + "_Loose", run.Analytics.Events);
         Assert.Equal(0f, run.Host.Get("Player").Transform.LocalPosition.X, 3);
+
+        // The model was dressed last in the make-up close-up (where it has make-up); the preview
+        // left it for the whole model, so the vote shows both models whole.
+        Assert.InRange(Camera2D.GetMain(run.Runtime)!.OrthographicSize, 4.9f, 5.1f);
     }
 
     [Theory]
@@ -116,6 +120,7 @@ public sealed class ChallengeRoadTests
         Assert.True(run.Host.IsActive(result + "ResultPanel"));
         Assert.Equal(modelScore.ToString(System.Globalization.CultureInfo.InvariantCulture), run.TextOf(result + "ResultPanel/ScorePlate/Score"));
         Assert.Contains("GP_UD" + type + "_Result", run.Analytics.Events);
+        Assert.InRange(Camera2D.GetMain(run.Runtime)!.OrthographicSize, 4.9f, 5.1f);
 
         // The free mode pays nothing and records no win.
         Assert.Equal(0, run.Prefs.GetInt(StoreKeys.Winn, 0));
@@ -127,5 +132,21 @@ public sealed class ChallengeRoadTests
         Assert.Equal(scene, run.Runtime.Scenes.ActiveBuildIndex);
         run.StepUntil(() => run.Runtime.Scenes.ActiveBuildIndex == SceneIndex.MainMenu, 1f);
         Assert.Contains("GP_UD" + type + "_Result_Home", run.Analytics.Events);
+    }
+
+    [Fact]
+    public void A_preview_from_the_make_up_close_up_shows_the_whole_model_and_back_returns_to_the_face()
+    {
+        using var run = new RoadRun(SceneIndex.Saree, "CH", firstPlay: false);
+        Camera2D camera = Camera2D.GetMain(run.Runtime)!;
+        run.SwitchToMakeUp();
+        run.Host.StepSeconds(3f);
+        Assert.InRange(camera.OrthographicSize, 1.9f, 2.1f);
+        run.Host.Click("Canvas/Wardrobe/PreviewBtn");
+        run.Host.StepSeconds(3f);
+        Assert.InRange(camera.OrthographicSize, 4.9f, 5.1f);
+        run.Host.Click("Canvas/PreviewScreen/BackBtn");
+        run.Host.StepSeconds(3f);
+        Assert.InRange(camera.OrthographicSize, 1.9f, 2.1f);
     }
 }
