@@ -20,6 +20,7 @@ public static class BootScene
         ads.AddComponent<OrvaneSDK>().commonIds = AdUnitRecords.VelvetRunway();
         ads.AddComponent<TaskHandler>();
         new GameObject("RemoteConfigHandler", scene).AddComponent<Services.Remote.RemoteConfigHandler>();
+        Services.Country.GetCountryCode.AddTo(scene);
 
         GameObject canvas = Ui.Canvas(scene);
         Ui.FullImage(canvas.Transform, "Background", "bg_boot");

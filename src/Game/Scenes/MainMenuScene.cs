@@ -9,7 +9,9 @@ using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Menu;
+using VelvetRunway.Game.Shell.DailyRewards;
 using VelvetRunway.Game.Shell.Settings;
+using VelvetRunway.Game.Shell.Shop;
 
 namespace VelvetRunway.Game.Scenes;
 
@@ -328,14 +330,16 @@ public static class MainMenuScene
         (GameObject album, RectTransform body) = Ui.Popup(c, "StakerPanel", "Sticker Album", new Vector2(980, 1300), active: true);
         gm.StakerPanel = album;
         StickerAlbum.Build(body, gm);
-        gm.DragingText = Ui.Label(c, "DragingText", "Drag your new sticker into the album", 44, Palette.White, new Vector2(0, 420), new Vector2(1000, 80), Anchor.Bottom).GameObject;
+        gm.DragingText = Ui.Label(c, "DragingText", "Drag your new sticker into the album", 44, Palette.White, new Vector2(0, 230), new Vector2(1000, 80), Anchor.Bottom).GameObject;
         gm.NextBtn = Ui.Button(c, "NextBtn", "green", "Next", new Vector2(0, 250), new Vector2(460, 152), gm.NextbtnClick, Anchor.Bottom).GameObject;
     }
 
     private static void BuildPanels(Transform c, GameManager gm)
     {
         gm.dailyRewardPanel = SidePanel(c, "DailyRewardPanel", "Daily Reward", gm.ResetAllBtnsState);
+        DailyRewardPanelUi.Build(gm.dailyRewardPanel, Body(gm.dailyRewardPanel));
         gm.shopePanel = SidePanel(c, "ShopPanel", "Shop", gm.ResetAllBtnsState);
+        ShopUi.Build(gm.shopePanel, Body(gm.shopePanel), c);
 
         gm.VotingPanel = SidePanel(c, "VotingPanel", "Vote", gm.OnUserClickOffVotingPanel);
         Body(gm.VotingPanel).Let(b =>

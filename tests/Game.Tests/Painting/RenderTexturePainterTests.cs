@@ -414,18 +414,19 @@ public sealed class RenderTexturePainterTests : IDisposable
         RenderTexturePainter stamped = Painter(PaintType.DrawLine, size: 64, pen: 8);
         RenderTexturePainter vector = Painter(PaintType.DrawColorfulLine, size: 64, vector: true, pen: 8);
         vector.Transform.LocalPosition = Vector3.Zero;
-        for (int warm = 0; warm < 3; warm++)
+        void Strokes()
         {
-            stamped.Drawing(Screen(10 + warm, 10, 64, 64));
-            vector.Drawing(Screen(10 + warm, 10, 64, 64));
+            for (int i = 0; i < 40; i++)
+            {
+                stamped.Drawing(Screen(10 + i, 10 + (i % 7), 64, 64));
+                vector.Drawing(Screen(10 + i, 10 + (i % 5), 64, 64));
+            }
         }
 
+        // The same strokes once first, so every path has run (and been compiled) before measuring.
+        Strokes();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 40; i++)
-        {
-            stamped.Drawing(Screen(10 + i, 10 + (i % 7), 64, 64));
-            vector.Drawing(Screen(10 + i, 10 + (i % 5), 64, 64));
-        }
+        Strokes();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

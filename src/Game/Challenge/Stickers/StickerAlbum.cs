@@ -19,7 +19,7 @@ public static class StickerAlbum
     public const int SlotsPerPage = 5;
     public const int Stickers = Pages * SlotsPerPage;
     public const float PageWidth = 700f;
-    public const float PageHeight = 900f;
+    public const float PageHeight = 933f;
     public const float ViewportWidth = 860f;
     public const float PageSpacing = 160f;
 
@@ -31,9 +31,10 @@ public static class StickerAlbum
         "sticker_10_necklace", "sticker_11_mirror", "sticker_12_nail_polish", "sticker_13_hat", "sticker_14_star",
     };
 
+    // The slot centres drawn on the page art (960 x 1280), scaled to the page.
     private static readonly Vector2[] SlotSpots =
     {
-        new(-170, 240), new(170, 240), new(-170, -40), new(170, -40), new(0, -300),
+        new(-168, 226), new(168, 226), new(0, -15), new(-168, -256), new(168, -256),
     };
 
     public static StakerManager Build(RectTransform body, GameManager gm)
@@ -71,7 +72,7 @@ public static class StickerAlbum
             for (int s = 0; s < SlotsPerPage; s++)
             {
                 int index = (p * SlotsPerPage) + s;
-                Image slot = Ui.Image(pageBody.Transform, "Slot" + index, "album_slot", SlotSpots[s], new Vector2(230, 230));
+                Image slot = Ui.Image(pageBody.Transform, "Slot" + index, "album_slot", SlotSpots[s], new Vector2(210, 210));
                 slot.RaycastTarget = false;
                 BoxCollider2D area = slot.GameObject.AddComponent<BoxCollider2D>();
                 area.Enabled = false;
