@@ -43,6 +43,12 @@ public static class DressUpSceneBuilder
     /// <summary>World height of the backdrop: the normal view is 10 units high.</summary>
     public const float BackdropHeight = 12.4f;
 
+    /// <summary>
+    /// World height of the shopper's backdrop: her vote pulls the camera back to size 6.3 and up by
+    /// 0.29, and the backdrop still fills that view.
+    /// </summary>
+    public const float ShoppingBackdropHeight = 13.4f;
+
     /// <summary>Anchored position (top-right anchor) of the catalogue column on screen and slid out.</summary>
     public static readonly Vector2 CatalogueShown = new(-10f, ColumnTop);
     public static readonly Vector2 CatalogueHidden = new(ItemColumnWidth + 40f, ColumnTop);
@@ -151,7 +157,8 @@ public static class DressUpSceneBuilder
         bg.SortingLayer = SortingLayers.Background;
         if (bg.Sprite is { NativeSize.Y: > 0 } bgSprite)
         {
-            float s = BackdropHeight / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
+            float height = kind == DressUpKind.Shopping ? ShoppingBackdropHeight : BackdropHeight;
+            float s = height / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
             backdrop.Transform.LocalScale = new Vector3(s, s, 1);
         }
 

@@ -74,6 +74,14 @@ public sealed class ChallengeRoadTests
             Assert.Same(run.Host.Get("Opponent/Figure/Dress/" + after["Dress"]), run.Controller.opponentObj);
         }
 
+        // The vote's view (the shopper's is pulled back) shows backdrop from edge to edge.
+        run.Host.StepFrames(2);
+        (System.Numerics.Vector2 viewMin, System.Numerics.Vector2 viewSize) = Camera2D.GetMain(run.Runtime)!.WorldView;
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        run.Host.Get("Backdrop").GetComponent<SpriteRenderer>()!.GetWorldCorners(corners);
+        Assert.True(corners[0].X <= viewMin.X && corners[0].Y <= viewMin.Y, $"backdrop from {corners[0]}, view from {viewMin}");
+        Assert.True(corners[2].X >= viewMin.X + viewSize.X && corners[2].Y >= viewMin.Y + viewSize.Y, $"backdrop to {corners[2]}, view to {viewMin + viewSize}");
+
         // The two counters count up one after the other: the player's first.
         Voting voting = run.Host.Get(RoadRun.Voting.TrimEnd('/')).GetComponent<Voting>()!;
         Assert.True(voting.playerScore > voting.opponentScore);
