@@ -113,6 +113,18 @@ public sealed class HttpTextFetcherLoopbackTests : IDisposable
         Assert.True(pumped.Frames >= 20, $"only {pumped.Frames} frames stepped while the request was out");
     }
 
+    [Fact]
+    public void A_body_that_stalls_after_the_headers_also_ends_at_the_timeout()
+    {
+        using var server = new LoopbackServer(body: """{"continentCode":"EU","pad":"0123456789"}""", delay: TimeSpan.FromSeconds(30), stallInBody: true);
+        (Answer answer, Pump.Result pumped) = Fetch(server.Url);
+
+        Assert.True(pumped.Done);
+        Assert.Null(answer.Body);
+        Assert.Equal("no answer within 1 s", answer.Error);
+        Assert.InRange(pumped.Elapsed, ShortTimeout - TimeSpan.FromMilliseconds(50), ShortTimeout + TimeSpan.FromSeconds(10));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("ftp://127.0.0.1/json")]

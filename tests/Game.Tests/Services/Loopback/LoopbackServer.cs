@@ -15,13 +15,14 @@ internal sealed class LoopbackServer : IDisposable
     private readonly Task _loop;
     private int _requests;
 
-    public LoopbackServer(int status = 200, string body = "", TimeSpan? delay = null, int? bigBodyBytes = null, bool sendLength = true)
+    public LoopbackServer(int status = 200, string body = "", TimeSpan? delay = null, int? bigBodyBytes = null, bool sendLength = true, bool stallInBody = false)
     {
         Status = status;
         Body = body;
         Delay = delay ?? TimeSpan.Zero;
         BigBodyBytes = bigBodyBytes;
         SendLength = sendLength;
+        StallInBody = stallInBody;
         _listener = new TcpListener(IPAddress.Loopback, 0);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -43,6 +44,9 @@ internal sealed class LoopbackServer : IDisposable
 
     /// <summary>False sends no Content-Length: the body simply runs until the connection closes.</summary>
     public bool SendLength { get; }
+
+    /// <summary>True sends the headers and half the body at once and waits <see cref="Delay"/> before the rest.</summary>
+    public bool StallInBody { get; }
 
     public int Requests => Volatile.Read(ref _requests);
 
@@ -98,7 +102,7 @@ internal sealed class LoopbackServer : IDisposable
 
                 LastRequestHead = head.ToString();
                 Interlocked.Increment(ref _requests);
-                if (Delay > TimeSpan.Zero)
+                if (Delay > TimeSpan.Zero && !StallInBody)
                 {
                     await Task.Delay(Delay, _stop.Token);
                 }
@@ -114,7 +118,19 @@ internal sealed class LoopbackServer : IDisposable
 
                 reply.Append("\r\n");
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(reply.ToString()), _stop.Token);
-                await stream.WriteAsync(payload, _stop.Token);
+                if (StallInBody)
+                {
+                    int half = payload.Length / 2;
+                    await stream.WriteAsync(payload.AsMemory(0, half), _stop.Token);
+                    await stream.FlushAsync(_stop.Token);
+                    await Task.Delay(Delay, _stop.Token);
+                    await stream.WriteAsync(payload.AsMemory(half), _stop.Token);
+                }
+                else
+                {
+                    await stream.WriteAsync(payload, _stop.Token);
+                }
+
                 await stream.FlushAsync(_stop.Token);
             }
             catch (Exception ex) when (ex is OperationCanceledException or IOException or SocketException or ObjectDisposedException)
