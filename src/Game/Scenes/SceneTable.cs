@@ -21,7 +21,7 @@ public static class SceneTable
         scenes.Register(SceneIndex.Bride, "_Bride", DressUp.BrideScene.Build);
         scenes.Register(SceneIndex.Prom, "_Prom", DressUp.PromScene.Build);
         scenes.Register(SceneIndex.Saree, "_Saree", DressUp.SareeScene.Build);
-        scenes.Register(SceneIndex.VotingPanel, "VotingPanel", PlaceholderScene.For("Voting", "bg_voting"));
+        scenes.Register(SceneIndex.VotingPanel, "VotingPanel", VotingPanelScene.Build);
         for (int i = SceneIndex.FirstMiniGame; i <= SceneIndex.LastMiniGame; i++)
         {
             scenes.Register(i, "LeftRight" + (i - SceneIndex.FirstMiniGame + 1), PlaceholderScene.For("Left or Right", "bg_minigame"));

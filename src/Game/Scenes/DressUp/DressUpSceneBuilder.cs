@@ -702,6 +702,7 @@ public static class DressUpSceneBuilder
         ctx.Controller.burshBtn = brush;
         ctx.Controller.lipstics = lipstick.GameObject;
         ctx.Wardrobe.burshBtn = brush;
+        FacePainters.Build(ctx.Scene, ctx.Art, ctx.Figure.Root.Transform, ctx.Controller, brush, ctx.Wardrobe.mackUpItems!.Transform.Find("Viewport/Content")!);
     }
 
     private static void BuildPreview(BuildContext ctx, Transform c)

@@ -59,7 +59,7 @@ public sealed class DressUpSceneTests
         }
     }
 
-    [Theory(Skip = "Waits for the controller's painted make-up steps (ChangeLips, ChangeCheeks, ChangeEyesShader are still empty).")]
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void A_painted_make_up_button_is_recorded_itself_and_readies_the_brush(int scene, string model)
     {
