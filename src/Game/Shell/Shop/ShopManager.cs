@@ -171,6 +171,7 @@ public sealed class ShopManager : Component
         {
             IsCoinsRewarded = false;
             menu.SetCoins(50, true);
+            StoreCoins();
             Rewarded();
         }
 
@@ -185,10 +186,15 @@ public sealed class ShopManager : Component
         {
             IsItemRewarded = false;
             menu.SetCoins(100, true);
+            StoreCoins();
             menu.SetGems(3, true);
             Rewarded();
         }
     }
+
+    // Gems are stored at once; the coins paid for them (or won) are stored with them, so a run
+    // that ends before the menu closes never keeps one side of a trade without the other.
+    private void StoreCoins() => Prefs.SetInt(StoreKeys.Coins, GameManager.State(Runtime)._coins);
 
     /// <summary>Turns the popup into the thank-you that only closes.</summary>
     public void Rewarded()
@@ -248,6 +254,7 @@ public sealed class ShopManager : Component
             else
             {
                 menu.SetCoins(coins, true);
+                StoreCoins();
                 menu.SetGems(-gemsToExchange, true);
                 SetText(_detailText, Decimal(coins) + " Coins Added");
                 Analytics.LogFirebaseEvent("MM_", "CP_Success_Store", -1);

@@ -199,6 +199,8 @@ public sealed class ShopManagerTests : IDisposable
         Assert.Equal(coins, Session._coins);
         Assert.Equal(gems - price, Session._gems);
         Assert.Equal(gems - price, run.Prefs.GetInt(StoreKeys.Gems, -1));
+        // Both sides of the trade are stored at once: a run killed now loses neither.
+        Assert.Equal(coins, run.Prefs.GetInt(StoreKeys.Coins, -1));
         Assert.Equal($"{coins} Coins Added", Detail);
         Assert.Equal("Continue", ButtonText);
         Assert.Contains("MM_CP_Success_Store", _analytics.Events);
@@ -229,12 +231,12 @@ public sealed class ShopManagerTests : IDisposable
     }
 
     [Fact]
-    public void Exchanged_coins_reach_the_store_when_the_menu_controller_is_disabled()
+    public void Exchanged_coins_are_stored_with_the_gems_at_once_and_stay_after_the_menu_closes()
     {
         GameRun run = Menu(gems: 3);
         run.Host.Click($"{Panel}/Body/Exchange3");
         run.Host.Click(BuyBtn);
-        Assert.Equal(0, run.Prefs.GetInt(StoreKeys.Coins, 0));
+        Assert.Equal(700, run.Prefs.GetInt(StoreKeys.Coins, 0));
         Engine.Storage.PreferenceStore prefs = run.Prefs;
         run.Runtime.Shutdown();
         Assert.Equal(700, prefs.GetInt(StoreKeys.Coins, 0));
