@@ -91,7 +91,9 @@ public sealed class ShopManager : Component
             _subscribed = null;
         }
 
-        ForgetPendingBoxes();
+        // Closing the shop drops the coin box only; the gem and item boxes are still paid by the
+        // next reward while the shop is open.
+        IsCoinsRewarded = false;
     }
 
     /// <summary>Opens the popup on reward box 1, 2 or 3.</summary>
@@ -141,11 +143,10 @@ public sealed class ShopManager : Component
             return;
         }
 
-        // Only the box on show waits for this ad.
-        ForgetPendingBoxes();
-        IsItemRewarded = adsBoxNumber == 3;
-        IsGemsRewarded = adsBoxNumber == 2;
-        IsCoinsRewarded = adsBoxNumber == 1;
+        // The box on show waits for this ad; a box asked for earlier and never paid keeps waiting.
+        IsItemRewarded |= adsBoxNumber == 3;
+        IsGemsRewarded |= adsBoxNumber == 2;
+        IsCoinsRewarded |= adsBoxNumber == 1;
         if (adsPanelObject != null)
         {
             adsPanelObject.ShowAdDialog();
@@ -265,12 +266,11 @@ public sealed class ShopManager : Component
         Rebind(ClosePopUp);
     }
 
-    /// <summary>Closes the popup; a box still waiting for an ad that never came is forgotten.</summary>
+    /// <summary>Closes the popup; a box still waiting for its ad keeps waiting.</summary>
     public void ClosePopUp()
     {
         shopPopup?.SetActive(false);
         adIcon?.SetActive(false);
-        ForgetPendingBoxes();
     }
 
     /// <summary>The coins of the exchange that costs <paramref name="gems"/>, or null when the shop has none.</summary>
@@ -285,13 +285,6 @@ public sealed class ShopManager : Component
         }
 
         return null;
-    }
-
-    private void ForgetPendingBoxes()
-    {
-        IsCoinsRewarded = false;
-        IsGemsRewarded = false;
-        IsItemRewarded = false;
     }
 
     private void ShowItemIcon(Sprite? sprite)

@@ -132,7 +132,7 @@ public sealed class ShopManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_ad_that_never_fills_pays_nothing_and_leaves_no_box_waiting_once_the_shop_closes()
+    public void An_ad_that_never_fills_pays_nothing_and_the_gem_box_still_waits_after_the_shop_closes()
     {
         GameRun run = Menu(ads: "nofill");
         run.Host.Click($"{Panel}/Body/RewardBox2");
@@ -143,18 +143,22 @@ public sealed class ShopManagerTests : IDisposable
         Assert.Equal("Watch Ad to get 2 gems", Detail);
         Assert.Equal(0, Session._gems);
 
-        // Closing the offer and the shop forgets the box: a reward earned elsewhere later does not pay it.
+        // Box 2 asked for and the shop closed: the next reward while the shop is open grants it.
         run.Host.Click(Popup + "/Body/CloseBtn");
         run.Host.Click($"{Panel}/Body/CloseBtn");
         run.Host.Click("Canvas/BottomBar/Buttons/ShopBtn");
         _sdk!.RaiseReward();
-        Assert.Equal(0, Session._gems);
+        Assert.Equal(2, Session._gems);
         Assert.Equal(0, Session._coins);
         Assert.Contains("MM_RA_Success_Store", _analytics.Events);
+
+        // Paid once: a later reward pays nothing more.
+        _sdk.RaiseReward();
+        Assert.Equal(2, Session._gems);
     }
 
     [Fact]
-    public void Asking_for_a_second_box_replaces_the_first_so_one_ad_pays_one_box()
+    public void A_box_asked_for_earlier_and_never_paid_is_paid_with_the_next_one()
     {
         GameRun run = Menu(ads: "nofill");
         ShopManager shop = run.Host.Get(Panel).GetComponent<ShopManager>()!;
@@ -163,9 +167,22 @@ public sealed class ShopManagerTests : IDisposable
         shop.DisplayRewardProposition(1);
         shop.ShowRewardedAd();
         _sdk!.RaiseReward();
-        Assert.Equal(50, Session._coins);
-        Assert.Equal(0, Session._gems);
+        Assert.Equal(150, Session._coins);
+        Assert.Equal(3, Session._gems);
         Assert.False(shop.IsItemRewarded || shop.IsCoinsRewarded);
+    }
+
+    [Fact]
+    public void Closing_the_shop_drops_a_waiting_coin_box()
+    {
+        GameRun run = Menu(ads: "nofill");
+        ShopManager shop = run.Host.Get(Panel).GetComponent<ShopManager>()!;
+        shop.DisplayRewardProposition(1);
+        shop.ShowRewardedAd();
+        run.Host.Get(Panel).SetActive(false);
+        run.Host.Get(Panel).SetActive(true);
+        _sdk!.RaiseReward();
+        Assert.Equal(0, Session._coins);
     }
 
     [Fact]
