@@ -11,6 +11,9 @@ public sealed class GameViewController : DrawingBoardController
 {
     public RenderTexturePainter? painterCanvas;
 
+    /// <summary>Clears the canvas (the clear button).</summary>
+    public void OnClickClearCanvas() => painterCanvas?.ClearCanvas();
+
     private protected override PaintMaterial? PenMaterial => painterCanvas?.penMat;
 
     private protected override void SetPenShape(PixelTexture texture) => painterCanvas!.penTex = texture;

@@ -11,6 +11,9 @@ public sealed class PaintCanvas2Controller : DrawingBoardController
 {
     public Painter? painterCanvas;
 
+    /// <summary>Clears the canvas (the clear button).</summary>
+    public void OnClickClearCanvas() => painterCanvas?.ClearCanvas(null);
+
     private protected override PaintMaterial? PenMaterial => painterCanvas is { isInited: true } p ? p.penMat : null;
 
     private protected override void SetPenShape(PixelTexture texture) => painterCanvas!.penMat!.mainTexture = texture;
