@@ -27,6 +27,8 @@ public static class SceneTable
             scenes.Register(i, "LeftRight" + (i - SceneIndex.FirstMiniGame + 1), PlaceholderScene.For("Left or Right", "bg_minigame"));
         }
 
+        scenes.Register(-1, "DrawingBoard", DrawingBoardScene.Build);
+        scenes.Register(-1, "ScratchCard", ScratchCardScene.Build);
         Ads.TestScreen.AdTestScene.Register(scenes);
     }
 }
