@@ -27,9 +27,11 @@ public static class ChallengeScreens
         v.cam = camera;
         v.selectedModelIndex = screen.AddComponent<SelectedModelIndex>();
 
-        v.playerScoreText = Plate(screen.Transform, "PlayerScore", "score_plate_player", new Vector2(-300, -330));
-        v.opponentScoreText = Plate(screen.Transform, "OpponentScore", "score_plate_opponent", new Vector2(300, -330));
-        Image vs = Ui.Image(screen.Transform, "VsBadge", "vs_badge", new Vector2(0, -330), new Vector2(160, 160), Anchor.Top);
+        // The plates keep to the top edge: the models stand tall in the vote and their faces start
+        // right below.
+        v.playerScoreText = Plate(screen.Transform, "PlayerScore", "score_plate_player", new Vector2(-300, -24));
+        v.opponentScoreText = Plate(screen.Transform, "OpponentScore", "score_plate_opponent", new Vector2(300, -24));
+        Image vs = Ui.Image(screen.Transform, "VsBadge", "vs_badge", new Vector2(0, -14), new Vector2(130, 130), Anchor.Top);
         vs.RaycastTarget = false;
 
         v.victoryAudio = Sound(screen, "VictoryAudio", "victory");
@@ -40,8 +42,10 @@ public static class ChallengeScreens
         (GameObject congrats, RectTransform body) = Ui.Popup(screen.Transform, "CongratulationPanel", "You Win!", new Vector2(900, 1000));
         v.congurationPanel = congrats;
         Ui.Image(body, "Crown", "winner_crown", new Vector2(0, 330), new Vector2(220, 160)).RaycastTarget = false;
-        v.coinsText = Ui.Label(body, "CoinsText", "0", 64, Palette.GoldLabel, new Vector2(-150, 120), new Vector2(300, 90));
-        v.gemsText = Ui.Label(body, "GemsText", "0", 64, Palette.GoldLabel, new Vector2(150, 120), new Vector2(300, 90));
+        v.coinsText = Ui.Label(body, "CoinsText", "0", 64, Palette.GoldLabel, new Vector2(-110, 120), new Vector2(200, 90), Anchor.Center, Alignment.MiddleLeft);
+        v.gemsText = Ui.Label(body, "GemsText", "0", 64, Palette.GoldLabel, new Vector2(230, 120), new Vector2(200, 90), Anchor.Center, Alignment.MiddleLeft);
+        Ui.Image(body, "CoinIcon", "icon_coin", new Vector2(-260, 120), new Vector2(80, 80)).RaycastTarget = false;
+        Ui.Image(body, "GemIcon", "icon_gem", new Vector2(80, 120), new Vector2(80, 80)).RaycastTarget = false;
         Button twice = Ui.Button(body, "Get2xBtn", "green", "Get 0", new Vector2(0, -120), new Vector2(560, 140), v.ShowBonusAd);
         v.get2xCoinTextBtnVictoryPanel = twice.GetComponentInChildren<Text>(includeInactive: true);
         Ui.Button(body, "NoThanksBtn", "purple", "No Thanks", new Vector2(0, -300), new Vector2(420, 120), v.NoThanksBtn, fontSize: 44);
@@ -72,9 +76,9 @@ public static class ChallengeScreens
 
     private static Text Plate(Transform parent, string name, string sprite, Vector2 pos)
     {
-        Image plate = Ui.Image(parent, name, sprite, pos, new Vector2(360, 150), Anchor.Top);
+        Image plate = Ui.Image(parent, name, sprite, pos, new Vector2(320, 124), Anchor.Top);
         plate.RaycastTarget = false;
-        Text score = Ui.Label(plate.Transform, "Score", "0", 64, Palette.White, Vector2.Zero, new Vector2(300, 110));
+        Text score = Ui.Label(plate.Transform, "Score", "0", 60, Palette.White, Vector2.Zero, new Vector2(280, 100));
         score.RaycastTarget = false;
         return score;
     }

@@ -5,9 +5,12 @@ using VelvetRunway.Engine.UI;
 using VelvetRunway.Engine.World;
 using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.Challenge.Effects;
+using VelvetRunway.Game.Challenge.Rewards;
+using VelvetRunway.Game.Challenge.Vote;
 using VelvetRunway.Game.DressUp.Art;
 using VelvetRunway.Game.DressUp.Catalogue;
 using VelvetRunway.Game.DressUp.Controller;
+using VelvetRunway.Game.DressUp.Opponent;
 using VelvetRunway.Game.DressUp.Wardrobe;
 using VelvetRunway.Game.Scenes.Kit;
 using VelvetRunway.Game.Shell.Animations;
@@ -39,6 +42,12 @@ public static class DressUpSceneBuilder
 
     /// <summary>World height of the backdrop: the normal view is 10 units high.</summary>
     public const float BackdropHeight = 12.4f;
+
+    /// <summary>
+    /// World height of the shopper's backdrop: her vote pulls the camera back to size 6.3 and up by
+    /// 0.29, and the backdrop still fills that view.
+    /// </summary>
+    public const float ShoppingBackdropHeight = 13.4f;
 
     /// <summary>Anchored position (top-right anchor) of the catalogue column on screen and slid out.</summary>
     public static readonly Vector2 CatalogueShown = new(-10f, ColumnTop);
@@ -105,6 +114,12 @@ public static class DressUpSceneBuilder
 
         public WorldFigure Figure { get; set; } = null!;
 
+        public Camera2D Camera { get; set; } = null!;
+
+        public GameObject Opponent { get; set; } = null!;
+
+        public Voting Voting { get; set; } = null!;
+
         public GameObject WardrobeUi { get; set; } = null!;
 
         public GameObject TopBar { get; set; } = null!;
@@ -125,6 +140,7 @@ public static class DressUpSceneBuilder
 
         var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera2D.MainCameraTag };
         Camera2D camera = cameraObject.AddComponent<Camera2D>();
+        ctx.Camera = camera;
         camera.OrthographicSize = CameraSetting.NormalSize;
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         CameraSetting cameraSetting = cameraObject.AddComponent<CameraSetting>();
@@ -141,7 +157,8 @@ public static class DressUpSceneBuilder
         bg.SortingLayer = SortingLayers.Background;
         if (bg.Sprite is { NativeSize.Y: > 0 } bgSprite)
         {
-            float s = BackdropHeight / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
+            float height = kind == DressUpKind.Shopping ? ShoppingBackdropHeight : BackdropHeight;
+            float s = height / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
             backdrop.Transform.LocalScale = new Vector3(s, s, 1);
         }
 
@@ -231,7 +248,8 @@ public static class DressUpSceneBuilder
     {
         // The challenge places and dresses the opponent; until then it waits hidden beside the player.
         DressUpKind kind = ctx.Kind;
-        var opponent = new GameObject("Opponent", ctx.Scene, active: false);
+        var opponent = new GameObject("Opponent", ctx.Scene, active: false) { Tag = "Opponent" };
+        ctx.Opponent = opponent;
         opponent.Transform.LocalPosition = new Vector3(kind.RootPosition, 0);
         opponent.Transform.LocalScale = new Vector3(kind.RootScale, kind.RootScale, kind.RootScale);
         WorldFigure figure = WorldFigure.Build(opponent.Transform, "Figure", ctx.Art, ctx.Art.OpponentSkin, ctx.Art.OpponentItems, ctx.WornCategories);
@@ -242,6 +260,47 @@ public static class DressUpSceneBuilder
         {
             ctx.Controller.opponentObj = dress;
             ctx.Controller.opponentDefaultDress = dress;
+        }
+
+        OpponentItemLists lists = opponent.AddComponent<OpponentItemLists>();
+        FillOpponentLists(lists, figure, ctx.WornCategories);
+        lists.brideDressUp = ctx.Controller;
+        ctx.Controller.opponentItemLists = lists;
+    }
+
+    /// <summary>
+    /// Fills the opponent's wardrobe lists with the item objects of its figure, per category. The
+    /// "none" entries (no picture) stay out and hidden: a category the player wears gets a real item
+    /// on the opponent. Categories that share a list (head flowers and headphones, nose pins and bouquets)
+    /// never meet on one model, so a shared list holds one category's items.
+    /// </summary>
+    private static void FillOpponentLists(OpponentItemLists lists, WorldFigure figure, IEnumerable<string> categories)
+    {
+        foreach (List<GameObject>? list in lists.CategoryLists())
+        {
+            list?.Clear();
+        }
+
+        foreach (string category in categories)
+        {
+            if (lists.ListFor(category) is not List<GameObject> list)
+            {
+                continue;
+            }
+
+            foreach (GameObject item in figure.Items(category))
+            {
+                if (item.GetComponent<SpriteRenderer>() != null)
+                {
+                    list.Add(item);
+                }
+                else
+                {
+                    // The opponent has no catalogue: an empty category shows nothing rather than
+                    // its "none" entry, which would stay on beside a picked item.
+                    item.SetActive(false);
+                }
+            }
         }
     }
 
@@ -265,6 +324,9 @@ public static class DressUpSceneBuilder
         // Containers the challenge and the unlimited result screens fill.
         GameObject challenge = Ui.Fill(c, "ChallengeScreens", active: false);
         GameObject unlimited = Ui.Fill(c, "UnlimitedResult", active: false);
+        ctx.Voting = ChallengeScreens.Build(challenge.Transform, ctx.Opponent, ctx.Camera);
+        RewardScreens.AddTo(ctx.Voting);
+        UnlimitedResultScreen.Build(unlimited.Transform, controller);
         BuildUnlockPopup(ctx, c);
         BuildCurrencyPopup(ctx, c);
         controller.adsPanelObject = AdWaitPanels.BuildRewardAdWait(c);
@@ -665,18 +727,32 @@ public static class DressUpSceneBuilder
         hand.GameObject.SetActive(false);
         controller.SubmitBtn = submit.GameObject;
 
-        // The bars step aside for the preview and come back with the back button.
+        // The bars step aside for the preview and come back with the back button. A preview from
+        // the make-up bar also leaves the face close-up for the whole model (and the vote that a
+        // submit starts), and the way back returns to the close-up.
+        EngineRuntime runtime = ctx.Runtime;
+        bool zoomedOut = false;
         previewButton.OnClick.AddPersistentListener(() =>
         {
             wardrobeUi.SetActive(false);
             topBar.SetActive(false);
             home.SetActive(false);
+            if (CameraZoomState.Of(runtime).cameraSetteingInfo && CameraSetting.Find(runtime) is CameraSetting camera)
+            {
+                zoomedOut = true;
+                camera.CameraZoomOut();
+            }
         });
         back.OnClick.AddPersistentListener(() =>
         {
             wardrobeUi.SetActive(true);
             topBar.SetActive(true);
             home.SetActive(true);
+            if (zoomedOut)
+            {
+                zoomedOut = false;
+                CameraSetting.Find(runtime)?.CameraZoomIn();
+            }
         });
     }
 
