@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using VelvetRunway.Engine.UI;
 using VelvetRunway.Game.Challenge.Chest;
 using VelvetRunway.Game.Challenge.Stickers;
@@ -162,6 +163,31 @@ public sealed class ChallengePlaythroughTests
         ChestBoardSetting chest = p.Host.Get(Player.Voting + "ChestBoardPanel").GetComponentInChildren<ChestBoardSetting>(includeInactive: true)!;
         Assert.Equal(ChestBoardSetting.KeysPerFill, p.Prefs.GetInt(StoreKeys.KeyCounter, 0));
         int coinsBefore = p.Prefs.GetInt(StoreKeys.Coins, 0);
+
+        // What the player sees: every key, box and button of the board apart from the others.
+        var parts = new List<string>();
+        for (int i = 0; i < 9; i++)
+        {
+            parts.Add(board + "Boxes/Box" + i + "/Btn");
+        }
+
+        for (int i = 0; i < ChestBoardSetting.KeysPerFill; i++)
+        {
+            parts.Add(board + "TopKeys/Key" + i);
+            parts.Add(board + "BottomKeys/Key" + i);
+        }
+
+        parts.Add(board + "CoinCounter");
+        parts.Add(board + "VideoBtn");
+        parts.Add(board + "NoThanksBtn");
+        for (int i = 0; i < parts.Count; i++)
+        {
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                Assert.False(Overlap(p, parts[i], parts[j]), $"{parts[i]} {Bounds(p, parts[i])} lies over {parts[j]} {Bounds(p, parts[j])}");
+            }
+        }
+
         int found = 0;
         bool prize = false;
         for (int box = 0; box < 9; box++)
@@ -198,6 +224,20 @@ public sealed class ChallengePlaythroughTests
         Assert.True(p.IsActive(board + "NextBtn"));
         p.Click(board + "NextBtn");
         return found;
+    }
+
+    private static bool Overlap(Player p, string a, string b)
+    {
+        (Vector2 minA, Vector2 maxA) = Bounds(p, a);
+        (Vector2 minB, Vector2 maxB) = Bounds(p, b);
+        return minA.X < maxB.X && minB.X < maxA.X && minA.Y < maxB.Y && minB.Y < maxA.Y;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Player p, string path)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        p.Host.Get(path).RectTransform.GetWorldCorners(c);
+        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
     }
 
     /// <summary>On the menu after a win: the album waits for the sticker; dragged onto its slot it sticks, Next closes the album.</summary>
