@@ -49,20 +49,22 @@ public sealed class UnlimitedResultScreen : Component
         UnlimitedResultScreen screen = root.AddComponent<UnlimitedResultScreen>();
         screen.dressUp = controller;
 
-        // The model stays in view: a ribbon at the top and the buttons at the bottom, no scrim.
+        // The model stays in view, no scrim: the preview shows her large with her face high up, so
+        // the ribbon, the score and the buttons stack from the bottom, over her legs or hem.
         GameObject panel = Ui.Fill(root.Transform, "ResultPanel", active: false);
         screen.resultPanel = panel;
-        Image ribbon = Ui.Image(panel.Transform, "Ribbon", "ribbon_banner", new Vector2(0, -250), new Vector2(900, 230), Anchor.Top);
+        float bottom = DressUpSceneBuilder.BottomReserve + 40f;
+        Image ribbon = Ui.Image(panel.Transform, "Ribbon", "ribbon_banner", new Vector2(0, bottom + 330f), new Vector2(900, 200), Anchor.Bottom);
         ribbon.RaycastTarget = false;
-        Text title = Ui.Label(ribbon.Transform, "Title", "Looking Gorgeous!", 64, Palette.White, new Vector2(0, 20), new Vector2(760, 100));
+        Text title = Ui.Label(ribbon.Transform, "Title", "Looking Gorgeous!", 64, Palette.White, new Vector2(0, 14), new Vector2(760, 100));
         title.Bold = true;
-        Image plate = Ui.Image(panel.Transform, "ScorePlate", "score_plate_player", new Vector2(0, -500), new Vector2(420, 150), Anchor.Top);
+        Image plate = Ui.Image(panel.Transform, "ScorePlate", "score_plate_player", new Vector2(0, bottom + 180f), new Vector2(380, 124), Anchor.Bottom);
         plate.RaycastTarget = false;
         Ui.Image(plate.Transform, "Star", "star_full", new Vector2(-130, 0), new Vector2(90, 90)).RaycastTarget = false;
         screen.scoreText = Ui.Label(plate.Transform, "Score", "0", 64, Palette.White, new Vector2(40, 0), new Vector2(240, 110));
         screen.scoreText.Bold = true;
-        Ui.Button(panel.Transform, "HomeBtn", "purple", "Home", new Vector2(-220, DressUpSceneBuilder.BottomReserve + 40f), new Vector2(380, 150), screen.GoHome, Anchor.Bottom, 50);
-        Ui.Button(panel.Transform, "ReplayBtn", "green", "Replay", new Vector2(220, DressUpSceneBuilder.BottomReserve + 40f), new Vector2(380, 150), screen.GoReplay, Anchor.Bottom, 50);
+        Ui.Button(panel.Transform, "HomeBtn", "purple", "Home", new Vector2(-220, bottom), new Vector2(380, 150), screen.GoHome, Anchor.Bottom, 50);
+        Ui.Button(panel.Transform, "ReplayBtn", "green", "Replay", new Vector2(220, bottom), new Vector2(380, 150), screen.GoReplay, Anchor.Bottom, 50);
 
         GameObject loading = Ui.Fill(root.Transform, "LoadingScreen", active: false);
         Ui.FullImage(loading.Transform, "Shade", null, new Color(0f, 0f, 0f, 0.8f));
