@@ -39,7 +39,13 @@ album() {
   run "$D-album" 3 docs/screens/challenge-album-drag.script
 }
 
+loss() {
+  fresh "$D-loss"
+  seed "$D-loss" FirstTutorialsDone=5 OneTimeCharacterShow="'true'"
+  run "$D-loss" 21 docs/screens/challenge-loss.script
+}
+
 # All of them, or only those named: sh docs/screens/challenge-screens.sh album
-for shot in ${*:-sticker chest album}; do
+for shot in ${*:-sticker chest album loss}; do
   "$shot"
 done

@@ -127,6 +127,8 @@ public sealed class ChallengePlaythroughTests
     /// <summary>Dresses, previews and submits until the vote is won; a loss is replayed.</summary>
     private static Voting PlayUntilWon(Player p, string type, int win)
     {
+        int coins = p.Prefs.GetInt(StoreKeys.Coins, 0);
+        int keys = p.Prefs.GetInt(StoreKeys.KeyCounter, 0);
         for (int play = 0; play < MaxPlaysPerWin; play++)
         {
             Assert.Equal("CH", GameManager.State(p.Runtime).selectedGameMode);
@@ -141,10 +143,12 @@ public sealed class ChallengePlaythroughTests
                 return voting;
             }
 
-            // A loss pays nothing and keeps the sticker counter.
+            // A loss pays nothing: no coins, no key, no sticker.
             Assert.True(voting.playerScore < voting.opponentScore, $"{type}: lost {voting.playerScore} to {voting.opponentScore}");
             Assert.Equal(win - 1, p.Prefs.GetInt(StoreKeys.DragingStakerNo, -1));
             p.WaitUntil(() => p.IsActive(Player.Voting + "FailPanel/Body/FailPanelBtn"), 8f, "the fail panel's buttons");
+            Assert.Equal(coins, p.Prefs.GetInt(StoreKeys.Coins, 0));
+            Assert.Equal(keys, p.Prefs.GetInt(StoreKeys.KeyCounter, 0));
             p.Click(Player.Voting + "FailPanel/Body/FailPanelBtn/ReplayBtn");
             p.WaitUntil(() => p.Host.Find(Player.Voting.TrimEnd('/'))?.GetComponent<Voting>() is { } v && !ReferenceEquals(v, voting), 5f, "the replay");
             Assert.Equal(GameManager.SceneOf(type), p.Scene);

@@ -117,6 +117,7 @@ internal sealed class Player : IDisposable
         AdsSeen.Add(ad.Kind);
         Host.Click("AdLayer/FullScreen/Close");
         Host.StepFrames(1);
+        Assert.False(ad.IsShowing, $"the {ad.Kind} ad stays up after its close button");
         return true;
     }
 
