@@ -344,7 +344,7 @@ public static class MainMenuScene
         gm.VotingPanel = SidePanel(c, "VotingPanel", "Vote", gm.OnUserClickOffVotingPanel);
         Body(gm.VotingPanel).Let(b =>
         {
-            Ui.Label(b, "Info", "Like or dislike five looks and earn coins and gems.", 44, Palette.Ink, new Vector2(0, 80), new Vector2(760, 300)).Wrap = true;
+            Ui.Label(b, "Info", "Like or dislike ten looks and earn coins and gems.", 44, Palette.Ink, new Vector2(0, 80), new Vector2(760, 300)).Wrap = true;
             Ui.Button(b, "PlayBtn", "green", "Play", new Vector2(0, 140), new Vector2(480, 152), () => gm.LoadVotingGame(SceneIndex.VotingPanel), Anchor.Bottom);
         });
 
