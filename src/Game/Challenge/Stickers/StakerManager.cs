@@ -97,6 +97,11 @@ public sealed class StakerManager : Component
         fillImages[n].SetActive(true);
         GameObject slot = unFillImages[n];
         CurrentSticker = slot.RectTransform;
+        if (slot.GetComponent<Image>() is Image lit)
+        {
+            lit.Color = Color.White;
+        }
+
         if (slot.GetComponent<BoxCollider2D>() is BoxCollider2D area)
         {
             area.Enabled = true;
@@ -126,6 +131,7 @@ public sealed class StakerManager : Component
         if (slot.GetComponent<Image>() is Image image && fillImages[i].GetComponent<Image>() is Image sticker)
         {
             image.Sprite = sticker.Sprite;
+            image.Color = Color.White;
         }
 
         if (slot.GetComponent<BoxCollider2D>() is BoxCollider2D area)

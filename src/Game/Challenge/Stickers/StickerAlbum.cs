@@ -74,6 +74,8 @@ public static class StickerAlbum
                 int index = (p * SlotsPerPage) + s;
                 Image slot = Ui.Image(pageBody.Transform, "Slot" + index, "album_slot", SlotSpots[s], new Vector2(210, 210));
                 slot.RaycastTarget = false;
+                // The page art draws the empty slots; only the slot a sticker waits for is lit.
+                slot.Color = Color.Clear;
                 BoxCollider2D area = slot.GameObject.AddComponent<BoxCollider2D>();
                 area.Enabled = false;
                 // The dimming layer goes just under the waiting slot.
