@@ -171,7 +171,7 @@ internal sealed class Player : IDisposable
             return;
         }
 
-        string[] clothes = Scene == SceneIndex.Shopping ? new[] { "TopDress", "BottomDress" } : new[] { "Dress" };
+        string[] clothes = SubmissionOutfit.Clothes(Scene);
         foreach (string category in clothes)
         {
             Wear(category, 2);
@@ -179,12 +179,7 @@ internal sealed class Player : IDisposable
 
         Wear("Shoes", 1);
         Wear("Necklace", 1);
-        string[] makeUp = Scene switch
-        {
-            SceneIndex.Indian => new[] { "EyesBrow", "EyesLashes" },
-            SceneIndex.Saree => new[] { "EyesLens" },
-            _ => Array.Empty<string>(),
-        };
+        string[] makeUp = SubmissionOutfit.MakeUp(Scene);
         if (makeUp.Length > 0)
         {
             SwitchToMakeUp();

@@ -119,7 +119,7 @@ internal sealed class RoadRun : IDisposable
             return;
         }
 
-        string[] clothes = Scene == SceneIndex.Shopping ? new[] { "TopDress", "BottomDress" } : new[] { "Dress" };
+        string[] clothes = SubmissionOutfit.Clothes(Scene);
         foreach (string category in clothes)
         {
             Wear(category, 2);
@@ -127,12 +127,7 @@ internal sealed class RoadRun : IDisposable
 
         Wear("Shoes", 1);
         Wear("Necklace", 1);
-        string[] makeUp = Scene switch
-        {
-            SceneIndex.Indian => new[] { "EyesBrow", "EyesLashes" },
-            SceneIndex.Saree => new[] { "EyesLens" },
-            _ => Array.Empty<string>(),
-        };
+        string[] makeUp = SubmissionOutfit.MakeUp(Scene);
         if (makeUp.Length > 0)
         {
             SwitchToMakeUp();
