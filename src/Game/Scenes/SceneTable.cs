@@ -22,9 +22,10 @@ public static class SceneTable
         scenes.Register(SceneIndex.Prom, "_Prom", DressUp.PromScene.Build);
         scenes.Register(SceneIndex.Saree, "_Saree", DressUp.SareeScene.Build);
         scenes.Register(SceneIndex.VotingPanel, "VotingPanel", VotingPanelScene.Build);
-        for (int i = SceneIndex.FirstMiniGame; i <= SceneIndex.LastMiniGame; i++)
+        for (int i = 0; i < LeftRight.MiniGameKind.All.Count; i++)
         {
-            scenes.Register(i, "LeftRight" + (i - SceneIndex.FirstMiniGame + 1), PlaceholderScene.For("Left or Right", "bg_minigame"));
+            LeftRight.MiniGameKind kind = LeftRight.MiniGameKind.All[i];
+            scenes.Register(SceneIndex.FirstMiniGame + i, kind.SceneName, scene => LeftRight.MiniGameSceneBuilder.Build(scene, kind));
         }
 
         scenes.Register(-1, "DrawingBoard", DrawingBoardScene.Build);

@@ -161,4 +161,29 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Contains(all, p => p.Sprite!.Path.Contains("confetti", StringComparison.Ordinal));
         Assert.Contains(all, p => p.Sprite!.Path.Contains("heart", StringComparison.Ordinal));
     }
+
+    // Canvas point of a button's middle (y up) → world point under it with the main camera at
+    // (1, 2), size 5: 192 design pixels per world unit.
+    [Theory]
+    [InlineData(540f, 960f, 1f, 2f)]
+    [InlineData(0f, 0f, -1.8125f, -3f)]
+    [InlineData(1080f, 1920f, 3.8125f, 7f)]
+    public void A_burst_at_an_interface_object_plays_where_the_object_is_on_screen(float x, float y, float worldX, float worldY)
+    {
+        var cameraObject = new GameObject("Main Camera", _f.Scene) { Tag = Camera2D.MainCameraTag };
+        cameraObject.AddComponent<Camera2D>().OrthographicSize = 5f;
+        cameraObject.Transform.Position = new Vector3(1f, 2f, -10f);
+        Transform canvas = Game.Scenes.Kit.Ui.Canvas(_f.Scene).Transform;
+        GameObject button = Game.Scenes.Kit.Ui.Node(canvas, "Button", new Vector2(x, y), new Vector2(100, 100), Game.Scenes.Kit.Anchor.BottomLeft);
+        button.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        ParticleEffect effect = StandardParticleEffect.Create(_f.Scene);
+        _f.Host.StepFrames(1);
+
+        effect.PlayLeftRightsParticles(button.Transform);
+
+        Vector3 at = effect.LeftRightClickParticles!.Transform.Position;
+        Assert.Equal(worldX, at.X, 3);
+        Assert.Equal(worldY, at.Y, 3);
+        Assert.Equal(ParticleEffect.EffectZ, at.Z);
+    }
 }

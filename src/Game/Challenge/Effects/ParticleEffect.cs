@@ -1,5 +1,6 @@
 using System.Numerics;
 using VelvetRunway.Engine.Core;
+using VelvetRunway.Engine.UI;
 using VelvetRunway.Engine.World;
 
 namespace VelvetRunway.Game.Challenge.Effects;
@@ -90,8 +91,32 @@ public sealed class ParticleEffect : Component
     {
         if (at != null)
         {
-            Play(system, at.Position);
+            Play(system, WorldPoint(at));
         }
+    }
+
+    /// <summary>
+    /// Where an effect at <paramref name="at"/> plays in the world: a world object's position, or
+    /// for an interface object the world point shown under its middle (at z = <see cref="EffectZ"/>),
+    /// so a burst at a button appears where the button is on screen.
+    /// </summary>
+    public Vector3 WorldPoint(Transform at)
+    {
+        ArgumentNullException.ThrowIfNull(at);
+        if (at is not RectTransform rect || Canvas.Of(at.GameObject) == null)
+        {
+            return at.Position;
+        }
+
+        Camera2D? camera = Camera2D.GetMain(Runtime);
+        if (camera == null)
+        {
+            return at.Position;
+        }
+
+        Vector2 pointer = Canvas.CanvasToPointer(rect.WorldCenter) * (camera.ScreenSize / Canvas.ReferenceResolution);
+        Vector2 world = camera.ScreenToWorld(pointer);
+        return new Vector3(world.X, world.Y, EffectZ);
     }
 
     private void Play(ParticleSystem? system, Vector3 position)

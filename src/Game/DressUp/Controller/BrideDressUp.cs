@@ -130,11 +130,11 @@ public sealed partial class BrideDressUp : Component, ModelDressUpController
     /// <summary>Every catalogue button of the scene, filled by <see cref="ResetAllItems"/>.</summary>
     public ItemDisplay[] itemDisplays = Array.Empty<ItemDisplay>();
 
-    /// <summary>The left-or-right mini-game controller.</summary>
-    public Component? wardrobeLeftRight;
+    /// <summary>The left-or-right game's screen, in its scenes.</summary>
+    public Challenge.LeftRight.WardrobeLeftRight? wardrobeLeftRight;
 
-    /// <summary>The level-complete screen.</summary>
-    public Component? levelComplete;
+    /// <summary>The level-complete screen of the left-or-right game.</summary>
+    public Challenge.LevelComplete.LevelComplete? levelComplete;
 
     /// <summary>"Shopping", "Indian", "Saree" or another name; read by the mini-game steps.</summary>
     public string SceneName = string.Empty;

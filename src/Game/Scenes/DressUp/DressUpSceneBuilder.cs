@@ -224,14 +224,14 @@ public static class DressUpSceneBuilder
         controller.failParticlePos = fail;
     }
 
-    private static Transform Landmark(Transform figure, string name, float x, float y)
+    internal static Transform Landmark(Transform figure, string name, float x, float y)
     {
         var go = new GameObject(name, figure);
         go.Transform.LocalPosition = WorldFigure.CanvasPoint(x, y);
         return go.Transform;
     }
 
-    private static void FillParticles(ParticleEffect effect, Transform t)
+    internal static void FillParticles(ParticleEffect effect, Transform t)
     {
         effect.starParticles = StandardParticleEffect.Sparkles(t, nameof(effect.starParticles), 0.6f, 14);
         effect.starDressParticles = StandardParticleEffect.Sparkles(t, nameof(effect.starDressParticles), 1.4f, 26);
