@@ -86,9 +86,10 @@ public sealed class LevelComplete : Component
 
     private IEnumerator Congratulate()
     {
+        // The payout reads the play's coins when it opens, so they are stored first.
+        Prefs.SetInt(StoreKeys.CurrentCoins, coinsEarned);
         congurationPanel?.SetActive(true);
         ShowCoins(coinsEarned);
-        Prefs.SetInt(StoreKeys.CurrentCoins, coinsEarned);
         Analytics.LogFirebaseEvent("GP", "_LeftRight_Completion_Panel", -1);
         heartsAudio?.Play();
         StartSequence(PlayEffect());

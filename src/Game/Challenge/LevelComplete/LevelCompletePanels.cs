@@ -4,6 +4,7 @@ using VelvetRunway.Engine.UI;
 using VelvetRunway.Game.Ads.WaitPanels;
 using VelvetRunway.Game.Challenge.Rewards;
 using VelvetRunway.Game.Scenes.Kit;
+using VelvetRunway.Game.Shell.Settings;
 
 namespace VelvetRunway.Game.Challenge.LevelComplete;
 
@@ -30,15 +31,31 @@ public static class LevelCompletePanels
         CoinKeyAnimations payout = RewardPanels.BuildCongratulation(canvas, screen.ShowBonusAd, screen.NoThanksBtn, loadingScreen);
         screen.congurationPanel = payout.GameObject;
         Transform panelBody = payout.GameObject.Transform.Find("Body")!;
-        screen.coinsText = Ui.Label(panelBody, "CoinsEarned", "0", 44, Palette.Ink, new Vector2(0, 300), new Vector2(400, 60));
+        if (panelBody.Find("Title")?.GameObject.GetComponent<Text>() is Text title)
+        {
+            title.Value = "Look Complete!";
+            GameText.Localize(title);
+        }
+
+        // The left-or-right game pays coins only: no key row.
+        panelBody.Find("KeyRow")?.GameObject.SetActive(false);
+        panelBody.Find("KeyFlight")?.GameObject.SetActive(false);
+        // One big number for the play's coins, where a challenge shows its "X" row and keys.
+        panelBody.Find("CoinsWon")?.GameObject.SetActive(false);
+        GameObject earned = Ui.Node(panelBody, "CoinsEarned", new Vector2(0, 90), new Vector2(460, 150));
+        Ui.Image(earned.Transform, "Icon", "icon_coin", new Vector2(-150, 0), new Vector2(130, 130)).RaycastTarget = false;
+        screen.coinsText = Ui.Label(earned.Transform, "Value", "0", 100, Palette.Ink, new Vector2(60, 0), new Vector2(300, 140));
+        screen.coinsText.Bold = true;
+        screen.coinsText.RaycastTarget = false;
         screen.get2xCoinTextBtnPanel = payout.AllBtns!.Transform.Find("DoubleBtn/Label")!.GameObject.GetComponent<Text>();
 
-        (GameObject reward, RectTransform rewardBody) = Ui.Popup(canvas, "RewardScreen", "Well Done!", new Vector2(900, 900));
+        (GameObject reward, RectTransform rewardBody) = Ui.Popup(canvas, "RewardScreen", "Well Done!", new Vector2(900, 1100));
         screen.RewardScreen = reward;
         payout.RewardScreen = reward;
-        Ui.Button(rewardBody, "HomeBtn", "pink", "Home", new Vector2(-190, 120), new Vector2(340, 152), screen.GoHome, Anchor.Bottom);
-        Ui.Button(rewardBody, "ReplayBtn", "green", "Replay", new Vector2(190, 120), new Vector2(340, 152), screen.GoReplay, Anchor.Bottom);
         BuildPrompt(rewardBody, loadingScreen);
+        Ui.Button(rewardBody, "HomeBtn", "pink", "Home", new Vector2(-190, 70), new Vector2(340, 152), screen.GoHome, Anchor.Bottom);
+        Ui.Button(rewardBody, "ReplayBtn", "green", "Replay", new Vector2(190, 70), new Vector2(340, 152), screen.GoReplay, Anchor.Bottom);
+        GameText.LocalizeAll(reward.Transform);
 
         // Panels sit over the game; the loading screen over them.
         loadingScreen.Transform.SetAsLastSibling();
@@ -48,7 +65,7 @@ public static class LevelCompletePanels
     /// <summary>The next-mode prompt: one card per mode (shown one at a time), play and close.</summary>
     public static WinnSelectedMode BuildPrompt(Transform parent, GameObject loadingScreen)
     {
-        GameObject root = Ui.Node(parent, "NextModePrompt", new Vector2(0, 40), new Vector2(700, 520));
+        GameObject root = Ui.Node(parent, "NextModePrompt", new Vector2(0, 110), new Vector2(700, 520));
         WinnSelectedMode prompt = root.AddComponent<WinnSelectedMode>();
         prompt.loadingScreen = loadingScreen;
         prompt.titalText = Ui.Label(root.Transform, "Title", "Try another look next?", 44, Palette.Ink, new Vector2(0, -10), new Vector2(680, 70), Anchor.Top);
