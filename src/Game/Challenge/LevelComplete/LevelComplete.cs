@@ -129,11 +129,22 @@ public sealed class LevelComplete : Component
 
         Analytics.LogFirebaseEvent(Session.selectedGameMode, Session.characterType + "_RA_Success_BonusCoin", -1);
         isBonusRewarded = false;
-        GameManager.Instance(Runtime)?.SetCoins(coinsEarned, true);
+
+        // The panel pays the first hundred when it closes (finishing a running count-up, or at
+        // once if none began); it closes before the bonus is added, so its payout can neither
+        // overwrite the bonus nor count it twice.
+        congurationPanel?.SetActive(false);
+        if (GameManager.Instance(Runtime) is GameManager gm)
+        {
+            gm.SetCoins(coinsEarned, true);
+
+            // The balance is stored at once: the next main menu reads it from the store.
+            Prefs.SetInt(StoreKeys.Coins, Prefs.GetInt(StoreKeys.Coins, 0) + coinsEarned);
+        }
+
         Prefs.SetInt(StoreKeys.CurrentCoins, 2 * coinsEarned);
         ShowCoins(2 * coinsEarned);
         get2xCoinTextBtnPanel?.Transform.Parent?.GameObject.SetActive(false);
-        congurationPanel?.SetActive(false);
         RewardScreen?.SetActive(true);
     }
 

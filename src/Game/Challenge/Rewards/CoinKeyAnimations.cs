@@ -60,6 +60,9 @@ public sealed class CoinKeyAnimations : Component, IVideoAdCompleteHandler
     private bool _countedThisOpening;
     private bool _keyPending;
 
+    // True from the moment the left-or-right panel puts up its loading screen until it asks for the menu.
+    private bool _leaving;
+
     private bool IsMiniGame => Prefs.GetInt(StoreKeys.MiniGame, 0) == 1;
 
     /// <summary>True while a count-up is running.</summary>
@@ -114,7 +117,20 @@ public sealed class CoinKeyAnimations : Component, IVideoAdCompleteHandler
             _countedThisOpening = true;
             int coins = Prefs.GetInt(StoreKeys.Coins, 0) + Prefs.GetInt(StoreKeys.CurrentCoins, 0);
             Prefs.SetInt(StoreKeys.Coins, coins);
+            if (GameManager.Instance(Runtime) != null)
+            {
+                GameManager.State(Runtime)._coins = coins;
+            }
+
             Log.Info($"reward panel closed before the count-up; {coins} coins stored at once");
+        }
+
+        // Closed while its own way home was under way (the loading screen up, the menu not yet
+        // asked for): whoever closed it goes on to another screen, which must not stay covered.
+        if (_leaving)
+        {
+            _leaving = false;
+            loadingScreen?.SetActive(false);
         }
     }
 
@@ -146,8 +162,10 @@ public sealed class CoinKeyAnimations : Component, IVideoAdCompleteHandler
         }
 
         yield return Wait.Seconds(0.2f);
+        _leaving = true;
         loadingScreen?.SetActive(true);
         yield return Wait.Seconds(5f);
+        _leaving = false;
         Scenes.Load(SceneIndex.MainMenu);
     }
 

@@ -282,7 +282,7 @@ public static class MiniGameSceneBuilder
         current.FillMethod = FillMethod.Vertical;
         current.FillAmount = k == 0 ? 1f : 0f;
         current.RaycastTarget = false;
-        Image done = Ui.Image(button.Transform, "Done", "cat_btn_on", Vector2.Zero, new Vector2(StepButtonSize, StepButtonSize));
+        Image done = Ui.Image(button.Transform, "Done", "step_fill", Vector2.Zero, new Vector2(StepButtonSize, StepButtonSize));
         done.FillMethod = FillMethod.Vertical;
         done.FillAmount = 0f;
         done.RaycastTarget = false;
