@@ -369,10 +369,25 @@ public static class MiniGameSceneBuilder
         Vector2 pos = new(left ? 22f : -22f, 40f);
         Image card = Ui.Image(view, item.Name, "panel_white", pos, CardSize, left ? Anchor.Left : Anchor.Right);
         Ui.Node(card.Transform, "ClickAnchor", new Vector2(0, 30), new Vector2(10, 10));
-        Image picture = Ui.Image(card.Transform, "Picture", null, new Vector2(0, 40), new Vector2(CardSize.X - 50f, CardSize.X - 50f));
-        picture.Sprite = item._sprite;
-        picture.PreserveAspect = true;
+        float side = CardSize.X - 50f;
+        Image picture = Ui.Image(card.Transform, "Picture", null, new Vector2(0, 40), new Vector2(side, side));
         picture.RaycastTarget = false;
+        if (PairZoom(stage.Category) is (float zoom, float centre))
+        {
+            // A pair's picture spans both pieces, far apart and small; the card shows the right
+            // piece enlarged through a window instead.
+            picture.Color = Color.White.WithAlpha(0.01f);
+            picture.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+            Image piece = Ui.Image(picture.Transform, "Piece", null, new Vector2(-(centre - 0.5f) * side * zoom, 0), new Vector2(side * zoom, side));
+            piece.Sprite = item._sprite;
+            piece.PreserveAspect = true;
+            piece.RaycastTarget = false;
+        }
+        else
+        {
+            picture.Sprite = item._sprite;
+            picture.PreserveAspect = true;
+        }
         Text caption = Ui.Label(card.Transform, "Caption", item.Data?.Title ?? item.Name, 34, Palette.Ink, new Vector2(0, 26), new Vector2(CardSize.X - 30f, 70), Anchor.Bottom);
         caption.RaycastTarget = false;
         Button button = Ui.Tappable(card, null);
@@ -389,6 +404,18 @@ public static class MiniGameSceneBuilder
             ctx.Runtime.Log.Warning($"left-or-right choice {item.Name} has no model object");
         }
     }
+
+    /// <summary>
+    /// How much a pair category's card enlarges its picture, and where across the picture the right
+    /// piece's middle lies (earrings hang far apart at the picture's ends; shoes stand side by side);
+    /// null for single pieces.
+    /// </summary>
+    private static (float Zoom, float Centre)? PairZoom(string category) => category switch
+    {
+        "Earrings" => (3.5f, 0.95f),
+        "Shoes" => (2f, 0.75f),
+        _ => null,
+    };
 
     /// <summary>The banner over the finished look, with hearts around it.</summary>
     private static GameObject BuildCompletionPanel(Transform c)
