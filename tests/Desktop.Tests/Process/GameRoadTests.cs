@@ -95,6 +95,61 @@ public sealed class GameRoadTests : IDisposable
     }
 
     [Fact]
+    public void LeftOrRightFromTheMenuToTheRewardAndHomeAgain()
+    {
+        if (GameProcess.WhyNoDisplay() is string why)
+        {
+            _output.WriteLine("skipped: " + why);
+            return;
+        }
+
+        // Seed 3 draws the bride's scene from the menu's play button.
+        (int code, string log) = Play(
+            $"""
+            wait 2.5
+            click Canvas/BottomBar/Buttons/LeftRightBtn
+            wait 1
+            click Canvas/LeftRightPanel/Body/PlayBtn
+            wait 3.5
+            expect pref PLayMiniGame 1
+            expect active Canvas/Wardrobe/StagePanels/Stage0
+            screenshot {Shot("leftright-stage")}
+            click Canvas/Wardrobe/StagePanels/Stage0/Options/View0/Dress102
+            wait 3.2
+            click Canvas/Wardrobe/StagePanels/Stage1/Options/View0/Shoes101
+            wait 3.2
+            click Canvas/Wardrobe/StagePanels/Stage2/Options/View0/Hairstyle102
+            wait 3.2
+            click Canvas/Wardrobe/StagePanels/Stage3/Options/View0/Earrings101
+            wait 3.2
+            click Canvas/Wardrobe/StagePanels/Stage4/Options/View0/HandBag102
+            wait 3.2
+            expect inactive Canvas/CompletionPanel
+            click Canvas/Wardrobe/StagePanels/Stage5/Options/View0/Necklace101
+            wait 4
+            expect pref MiniGame 1
+            expect active Canvas/CompletionPanel
+            screenshot {Shot("leftright-complete")}
+            wait 2
+            expect active Canvas/CongratulationPanel
+            click Canvas/CongratulationPanel/Body/AllBtns/NoThanksBtn
+            wait 1
+            expect active Canvas/RewardScreen
+            expect pref Coins 100
+            click Canvas/RewardScreen/Body/HomeBtn
+            wait 4
+            expect active Canvas/MainScreen
+            expect pref Coins 100
+            """,
+            "--scene",
+            "1",
+            "--ads",
+            "nofill");
+        Assert.True(code == 0, log);
+        AssertShots("leftright-stage", "leftright-complete");
+    }
+
+    [Fact]
     public void RewardedAdsPayWhenWatchedToTheEndAndNotWhenClosedEarly()
     {
         if (GameProcess.WhyNoDisplay() is string why)
