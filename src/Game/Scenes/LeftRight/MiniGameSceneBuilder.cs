@@ -33,6 +33,9 @@ public static class MiniGameSceneBuilder
     public const float StepButtonPitch = 126f;
     public static readonly Vector2 CardSize = new(330f, 450f);
 
+    /// <summary>The head on the 1000 × 2000 model canvas: left, top, right, bottom.</summary>
+    private static readonly Vector4 HeadBox = new(370f, 110f, 630f, 470f);
+
     /// <summary>Anchored position of the choices' layer (bottom anchor, top pivot): over the whole screen.</summary>
     public static readonly Vector2 WardrobeShown = new(0f, 1920f);
 
@@ -372,7 +375,11 @@ public static class MiniGameSceneBuilder
         float side = CardSize.X - 50f;
         Image picture = Ui.Image(card.Transform, "Picture", null, new Vector2(0, 40), new Vector2(side, side));
         picture.RaycastTarget = false;
-        if (PairZoom(stage.Category) is (float zoom, float centre))
+        if (stage.Category == "Hairstyle" && ctx.Art.Item(item.Name) is { Thumb: { Length: 4 } } hair)
+        {
+            HeadPortrait(ctx, picture, hair, side);
+        }
+        else if (PairZoom(stage.Category) is (float zoom, float centre))
         {
             // A pair's picture spans both pieces, far apart and small; the card shows the right
             // piece enlarged through a window instead.
@@ -404,6 +411,37 @@ public static class MiniGameSceneBuilder
             ctx.Runtime.Log.Warning($"left-or-right choice {item.Name} has no model object");
         }
     }
+
+    /// <summary>
+    /// A hairstyle is shown on the model's head: the body, the style's back and front pieces, each
+    /// the whole model canvas, laid over each other and seen through a window on the style's box.
+    /// </summary>
+    private static void HeadPortrait(BuildContext ctx, Image window, ModelArtItem hair, float side)
+    {
+        window.Color = Color.White.WithAlpha(0.01f);
+        window.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        // The style's box, grown to take in the whole face so a small bun still shows whose it is.
+        int[] box = hair.Thumb!;
+        float left = MathF.Min(box[0], HeadBox.X), top = MathF.Min(box[1], HeadBox.Y);
+        float right = MathF.Max(box[0] + box[2], HeadBox.Z), bottom = MathF.Max(box[1] + box[3], HeadBox.W);
+        float k = side / MathF.Max(right - left, bottom - top);
+        var centre = new Vector2((left + right) * 0.5f, (top + bottom) * 0.5f);
+        Vector2 offset = new Vector2(500f - centre.X, centre.Y - 1000f) * k;
+        var size = new Vector2(1000f * k, 2000f * k);
+        foreach (string? art in new[] { hair.ArtBack, ctx.Art.SkinArt(ctx.Art.DefaultSkin), FaceArt(ctx.Art, "EyesBrow"), FaceArt(ctx.Art, "EyesLashes"), hair.Art })
+        {
+            if (art != null)
+            {
+                Image layer = Ui.Image(window.Transform, "Layer", null, offset, size);
+                layer.Sprite = ctx.Runtime.Assets.Sprite(art);
+                layer.RaycastTarget = false;
+            }
+        }
+    }
+
+    // The picture of the model's default item of a face category, or null.
+    private static string? FaceArt(ModelArt art, string category) =>
+        art.DefaultItems.TryGetValue(category, out string? name) ? art.Item(name)?.Art : null;
 
     /// <summary>
     /// How much a pair category's card enlarges its picture, and where across the picture the right
