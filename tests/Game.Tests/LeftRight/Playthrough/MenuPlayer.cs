@@ -1,135 +1,39 @@
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Randomness;
-using VelvetRunway.Engine.Storage;
-using VelvetRunway.Game.Ads;
-using VelvetRunway.Game.Ads.Simulated;
 using VelvetRunway.Game.Scenes;
-using VelvetRunway.Game.Services.Analytics;
 using VelvetRunway.Game.Shell;
-using VelvetRunway.Game.Tests.Services;
+using VelvetRunway.Game.Tests.Playthrough;
 
 namespace VelvetRunway.Game.Tests.LeftRight.Playthrough;
 
 /// <summary>
-/// A returning player at the headless game: boots with the instant simulated ad network (consent
-/// given and the first-play tutorials done on an earlier launch), lands on the main menu and taps
-/// the real buttons, waiting in game time. Full-screen ads are sat through (a rewarded one until it
-/// pays) and closed with their own close button.
+/// A returning player at the headless game (consent given and the first-play tutorials done on an
+/// earlier launch) who plays the left-or-right game from the main menu.
 /// </summary>
-internal sealed class MenuPlayer : IDisposable
+internal sealed class MenuPlayer : HeadlessPlayer
 {
     public const string Stages = "Canvas/Wardrobe/StagePanels/";
     public const string Congratulation = "Canvas/CongratulationPanel";
     public const string CongratulationBody = Congratulation + "/Body/";
     public const string RewardScreen = "Canvas/RewardScreen";
 
-    private const string InterAdWaitPanel = "Canvas/InterAdWait";
-
-    private readonly GameRun _run;
-
     public MenuPlayer(int coins)
-    {
-        _run = new GameRun(services: rt =>
+        : base(prefs =>
         {
-            rt.SetService<IAnalyticsClient>(Analytics);
-            rt.SetService(AdNetworkSettings.Instant());
-            rt.Prefs.SetInt(StoreKeys.Npa, 0);
-            rt.Prefs.SetInt(StoreKeys.FirstTutorialsDone, 5);
-            rt.Prefs.SetString(StoreKeys.OneTimeCharacterShow, "true");
-            rt.Prefs.SetInt(StoreKeys.Coins, coins);
-        });
+            prefs.SetInt(StoreKeys.Npa, 0);
+            prefs.SetInt(StoreKeys.FirstTutorialsDone, 5);
+            prefs.SetString(StoreKeys.OneTimeCharacterShow, "true");
+            prefs.SetInt(StoreKeys.Coins, coins);
+        })
+    {
         WaitUntil(() => Scene == SceneIndex.MainMenu, 10f, "the main menu after the boot");
         Wait(0.5f);
     }
 
-    public RecordingAnalytics Analytics { get; } = new();
-
-    public Engine.Hosting.HeadlessHost Host => _run.Host;
-
-    public EngineRuntime Runtime => _run.Runtime;
-
-    public PreferenceStore Prefs => _run.Prefs;
-
-    public int Scene => Runtime.Scenes.ActiveBuildIndex;
-
     public int Coins => Prefs.GetInt(StoreKeys.Coins, -1);
-
-    /// <summary>Full-screen ads closed so far, by kind.</summary>
-    public List<SimulatedAdKind> AdsSeen { get; } = new();
-
-    private SimulatedAdNetwork? Network => OrvaneSDK.Find(Runtime)?.adMediation?.Network as SimulatedAdNetwork;
-
-    /// <summary>Lets <paramref name="seconds"/> of game time pass; time behind an ad does not count.</summary>
-    public void Wait(float seconds)
-    {
-        float left = seconds;
-        while (left > 1e-4f)
-        {
-            if (DismissAd())
-            {
-                continue;
-            }
-
-            float step = MathF.Min(0.1f, left);
-            Host.StepSeconds(step);
-            left -= step;
-        }
-
-        DismissAd();
-    }
-
-    /// <summary>Waits a tenth of a second at a time until <paramref name="done"/>, at most <paramref name="limit"/> seconds; returns the time waited.</summary>
-    public float WaitUntil(Func<bool> done, float limit, string what)
-    {
-        float waited = 0f;
-        while (!done())
-        {
-            Assert.True(waited < limit, $"still waiting for {what} after {limit} s");
-            Wait(0.1f);
-            waited += 0.1f;
-        }
-
-        return waited;
-    }
-
-    /// <summary>Taps <paramref name="path"/>; an interstitial's countdown panel over the screen is waited out first.</summary>
-    public void Click(string path)
-    {
-        if (Host.Find(InterAdWaitPanel) != null && IsActive(InterAdWaitPanel))
-        {
-            WaitUntil(() => !IsActive(InterAdWaitPanel), 10f, "the interstitial's countdown");
-        }
-
-        Host.Click(path);
-        DismissAd();
-    }
-
-    public bool IsActive(string path) => Host.Find(path) is GameObject go && go.ActiveInHierarchy;
 
     /// <summary>The text shown by the object at <paramref name="path"/> (its own, else the first one below it).</summary>
     public string TextOf(string path) => Host.TextOf(path);
-
-    private bool DismissAd()
-    {
-        if (Network?.FullScreenUp is not { IsShowing: true } ad)
-        {
-            return false;
-        }
-
-        float shown = 0f;
-        while (!ad.CanClose || (ad.PaysReward && !ad.EarnedReward))
-        {
-            Assert.True(shown < 60f, $"a {ad.Kind} ad cannot be closed");
-            Host.StepSeconds(0.1f);
-            shown += 0.1f;
-        }
-
-        AdsSeen.Add(ad.Kind);
-        Host.Click("AdLayer/FullScreen/Close");
-        Host.StepFrames(1);
-        Assert.False(ad.IsShowing, $"the {ad.Kind} ad stays up after its close button");
-        return true;
-    }
 
     // ---- The main menu's way in --------------------------------------------------------------
 
@@ -254,5 +158,4 @@ internal sealed class MenuPlayer : IDisposable
             .Select(go => go.Name).ToList();
     }
 
-    public void Dispose() => _run.Dispose();
 }
