@@ -351,7 +351,18 @@ public static class MainMenuScene
         gm.LeftRightPanel = SidePanel(c, "LeftRightPanel", "Left or Right", gm.OnUserClickOffLeftRightPanel);
         Body(gm.LeftRightPanel).Let(b =>
         {
-            Ui.Label(b, "Info", "Pick the left or the right look six times and walk the runway.", 44, Palette.Ink, new Vector2(0, 80), new Vector2(760, 300)).Wrap = true;
+            // Who may come on: the five models, one drawn at random.
+            string[] cards = { "card_bride", "card_prom", "card_shopping", "card_indian", "card_saree" };
+            for (int i = 0; i < cards.Length; i++)
+            {
+                Ui.Image(b, "Model" + i, cards[i], new Vector2((i - 2) * 164f, 250), new Vector2(150, 200)).RaycastTarget = false;
+            }
+
+            Ui.Label(b, "Info", "Pick the left or the right look six times and walk the runway.", 44, Palette.Ink, new Vector2(0, -10), new Vector2(760, 200)).Wrap = true;
+            GameObject prize = Ui.Node(b, "Prize", new Vector2(0, -170), new Vector2(420, 100));
+            Ui.Image(prize.Transform, "Icon", "icon_coin", new Vector2(-190, 0), new Vector2(90, 90)).RaycastTarget = false;
+            Text win = Ui.Label(prize.Transform, "Label", "Win 100 coins", 46, Palette.Pink, new Vector2(40, 0), new Vector2(340, 90));
+            win.Bold = true;
             Ui.Button(b, "PlayBtn", "green", "Play", new Vector2(0, 140), new Vector2(480, 152), gm.LoadLeftRightMiniGame, Anchor.Bottom);
         });
 
