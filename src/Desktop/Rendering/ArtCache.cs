@@ -89,17 +89,22 @@ public sealed class ArtCache : IDisposable
 
         Request[] wanted = [.. _requests.Values];
         _requests.Clear();
-        var rasters = new ArtRaster[wanted.Length];
+        // Each worker keeps only the mipmap chain (level 0 is the picture itself), so a scene's
+        // pictures are not held twice while they wait for the upload.
+        var ready = new Prepared[wanted.Length];
         Parallel.For(0, wanted.Length, i =>
         {
             Request r = wanted[i];
             Vector2 native = DrawnNativeSize(r.Sprite);
-            rasters[i] = _source.Get(r.Sprite.Path, r.Sprite.Crop, native.X, native.Y, BucketFor(native, r.ShownWidth, r.ShownHeight));
+            ArtRaster raster = _source.Get(r.Sprite.Path, r.Sprite.Crop, native.X, native.Y, BucketFor(native, r.ShownWidth, r.ShownHeight));
+            RasterImage image = raster.Image;
+            ready[i] = new Prepared(MipChain.Build(image.Pixels, image.Width, image.Height), image.Width, image.Height, raster.Bucket, raster.IsPlaceholder);
         });
 
         for (int i = 0; i < wanted.Length; i++)
         {
-            Install((wanted[i].Sprite.Path, wanted[i].Sprite.Crop), rasters[i], wanted[i].Sprite);
+            Install((wanted[i].Sprite.Path, wanted[i].Sprite.Crop), ready[i], wanted[i].Sprite);
+            ready[i] = default;
         }
 
         return wanted.Length;
@@ -107,13 +112,19 @@ public sealed class ArtCache : IDisposable
 
     private Texture2D Install((string Path, bool Crop) key, ArtRaster raster, Sprite sprite)
     {
+        RasterImage image = raster.Image;
+        return Install(key, new Prepared(MipChain.Build(image.Pixels, image.Width, image.Height), image.Width, image.Height, raster.Bucket, raster.IsPlaceholder), sprite);
+    }
+
+    private Texture2D Install((string Path, bool Crop) key, Prepared raster, Sprite sprite)
+    {
         if (_art.TryGetValue(key, out Entry? entry))
         {
             Release(entry);
         }
 
         int bucket = raster.Bucket;
-        Texture2D texture = GpuTextures.Upload(raster.Image);
+        Texture2D texture = GpuTextures.UploadChain(raster.Chain, raster.Width, raster.Height);
         Uploads++;
         TextureBytes += (long)texture.Width * texture.Height * 4;
         // PNG art and placeholders have one resolution; asking for a bigger bucket would only reload the same pixels.
@@ -205,6 +216,9 @@ public sealed class ArtCache : IDisposable
     private sealed record Entry(Texture2D Texture, int Bucket, bool Fixed);
 
     private sealed record Request(Sprite Sprite, float ShownWidth, float ShownHeight);
+
+    /// <summary>A picture ready for the GPU: its mipmap chain and what the cache keeps of its raster.</summary>
+    private readonly record struct Prepared(byte[] Chain, int Width, int Height, int Bucket, bool IsPlaceholder);
 
     private sealed class PixelEntry
     {

@@ -13,6 +13,32 @@ public static class GpuTextures
         return Upload(raster.Pixels, raster.Width, raster.Height, mipmaps);
     }
 
+    /// <summary>
+    /// A smoothed texture from a full mipmap chain made by <see cref="MipChain.Build"/>: every
+    /// level is uploaded as it is, so the driver computes nothing.
+    /// </summary>
+    public static unsafe Texture2D UploadChain(byte[] chain, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(chain);
+        Texture2D texture;
+        fixed (byte* data = chain)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = MipChain.LevelCount(width, height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
     public static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps)
     {
         ArgumentNullException.ThrowIfNull(rgba);
