@@ -12,6 +12,7 @@ public sealed class ModelArt
     private readonly Dictionary<string, ModelArtItem> _items = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _layerOrder = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _skinArt = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _skinSwatch = new(StringComparer.Ordinal);
 
     private ModelArt(string key)
     {
@@ -36,6 +37,9 @@ public sealed class ModelArt
     public ModelArtItem? Item(string name) => _items.TryGetValue(name, out ModelArtItem? item) ? item : null;
 
     public string? SkinArt(string skin) => _skinArt.TryGetValue(skin, out string? art) ? art : null;
+
+    /// <summary>The colour swatch picture of a skin tone, or null.</summary>
+    public string? SkinSwatch(string skin) => _skinSwatch.TryGetValue(skin, out string? art) ? art : null;
 
     /// <summary>Sorting order of a layer ("Body", "HairstyleBack", a category); 100 when unknown.</summary>
     public int LayerOrder(string layer) => _layerOrder.TryGetValue(layer, out int order) ? order : 100;
@@ -91,6 +95,10 @@ public sealed class ModelArt
             string skinKey = s.GetProperty("key").GetString()!;
             skins.Add(skinKey);
             art._skinArt[skinKey] = s.GetProperty("art").GetString()!;
+            if (s.TryGetProperty("swatch", out JsonElement swatch) && swatch.GetString() is string swatchArt)
+            {
+                art._skinSwatch[skinKey] = swatchArt;
+            }
         }
 
         art.Skins = skins;

@@ -379,8 +379,9 @@ public static class DressUpSceneBuilder
         tutorial.mackUpBtn = wardrobe.mackUpBtn;
         tutorial.previewBtn = ctx.Controller.previewBtn;
         GameObject[] tabs = wardrobe.inventoryCatalogButton.OfType<GameObject>().ToArray();
-        tutorial.allItems = tabs.Take(ctx.DressUpBar.Count).ToList();
-        tutorial.allMackUpItems = tabs.Skip(ctx.DressUpBar.Count).ToList();
+        // The skin tab (the last one) stands with the dress-up tabs: held back while the steps run.
+        tutorial.allItems = tabs.Take(ctx.DressUpBar.Count).Concat(tabs.Skip(ctx.DressUpBar.Count + ctx.MakeUpBar.Count)).ToList();
+        tutorial.allMackUpItems = tabs.Skip(ctx.DressUpBar.Count).Take(ctx.MakeUpBar.Count).ToList();
         tutorial.allDress = Buttons(wardrobe.inventoryScrollView!, ctx.DressUpBar[0].Key);
         tutorial.allEarRing = Buttons(wardrobe.inventoryScrollView!, "Earrings");
         tutorial.allBangles = Buttons(wardrobe.inventoryScrollView!, "ArmBand");
@@ -480,6 +481,9 @@ public static class DressUpSceneBuilder
         }
 
         wardrobe._extraCatalogues = extras.ToArray();
+        wardrobe._skinTypes = BuildSkinCatalogue(ctx, dressUpView.Transform);
+        AddSkinTab(ctx, dressUpTabs, tabs);
+        wardrobe.inventoryCatalogButton = tabs.ToArray<GameObject?>();
         foreach (DressUpCategory category in ctx.MakeUpBar)
         {
             category.SetCatalogue!(wardrobe, BuildCatalogue(ctx, makeUpView.Transform, category));
@@ -534,6 +538,76 @@ public static class DressUpSceneBuilder
         }
 
         return column;
+    }
+
+    /// <summary>The skin-tone tab at the end of the dress-up bar; its icon is the tone worn now.</summary>
+    private static void AddSkinTab(BuildContext ctx, GameObject column, List<GameObject> allTabs)
+    {
+        if (ctx.Art.Skins.Count < 2 || column.Transform.Find("Viewport/Content")?.GameObject.RectTransform is not RectTransform content)
+        {
+            return;
+        }
+
+        int i = content.ChildCount;
+        float contentHeight = ((i + 1) * TabPitch) + 10f;
+        content.SizeDelta = new Vector2(content.SizeDelta.X, contentHeight);
+        column.RectTransform.SizeDelta = new Vector2(TabColumnWidth, Math.Min(ColumnHeight, contentHeight));
+        int index = allTabs.Count;
+        Image tab = Ui.Image(content, "SkinBtn", "cat_btn_off", new Vector2(0, -(10f + (i * TabPitch))), new Vector2(TabSize, TabSize), Anchor.Top);
+        Image icon = Ui.Image(tab.Transform, "Icon", null, Vector2.Zero, new Vector2(TabSize * 0.62f, TabSize * 0.62f));
+        icon.Sprite = ctx.Art.SkinSwatch(ctx.Art.DefaultSkin) is string swatch ? ctx.Runtime.Assets.Sprite(swatch) : null;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        Wardrobe wardrobe = ctx.Wardrobe;
+        Ui.Tappable(tab, () =>
+        {
+            wardrobe.ChangeSelectedUnselectedCatalogBtn(index);
+            wardrobe.showskinTypes();
+        });
+        allTabs.Add(tab.GameObject);
+    }
+
+    /// <summary>
+    /// The skin-tone chooser: one slot per tone of the model, the worn one framed. A press frames it
+    /// and shows the model's body in that tone (the outfit and the make-up stay as they are).
+    /// </summary>
+    private static GameObject BuildSkinCatalogue(BuildContext ctx, Transform column)
+    {
+        IReadOnlyList<string> skins = ctx.Art.Skins;
+        GameObject panel = Ui.Fill(column, "SkinCatalogue", active: false);
+        (_, RectTransform content) = ScrollArea(panel, (skins.Count * SlotPitch) + 12f);
+        BrideDressUp controller = ctx.Controller;
+        GameObject figure = ctx.Figure.Root;
+        ModelArt art = ctx.Art;
+        UiKit kit = UiKit.Of(ctx.Runtime);
+        for (int i = 0; i < skins.Count; i++)
+        {
+            string skin = skins[i];
+            Image slot = Ui.Image(content, "Slot" + i, skin == art.DefaultSkin ? "item_slot_selected" : "item_slot", new Vector2(0, -(12f + (i * SlotPitch))), new Vector2(SlotSize, SlotSize), Anchor.Top);
+            Image swatch = Ui.Image(slot.Transform, "Skin_" + skin, null, Vector2.Zero, new Vector2(SlotSize - 60f, SlotSize - 60f));
+            swatch.Sprite = art.SkinSwatch(skin) is string picture ? ctx.Runtime.Assets.Sprite(picture) : kit.Sprite("swatch_ring");
+            swatch.PreserveAspect = true;
+            Button button = swatch.GameObject.AddComponent<Button>();
+            button.TargetGraphic = swatch;
+            button.Transition = SelectionTransition.Scale;
+            button.PressedScale = 0.94f;
+            Transform? tabIcon = null;
+            button.OnClick.AddPersistentListener(() =>
+            {
+                controller.ClickSound();
+                controller.ChangeSkin(swatch);
+                if (WorldFigure.SetSkin(figure, art, skin))
+                {
+                    tabIcon ??= ctx.WardrobeUi.Transform.Find("DressUpItems/Viewport/Content/SkinBtn/Icon");
+                    if (tabIcon?.GameObject.GetComponent<Image>() is Image icon)
+                    {
+                        icon.Sprite = swatch.Sprite;
+                    }
+                }
+            });
+        }
+
+        return panel;
     }
 
     /// <summary>The column on the right that holds the catalogues of one bar; it slides when they swap.</summary>

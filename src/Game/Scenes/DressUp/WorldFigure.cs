@@ -94,6 +94,20 @@ internal sealed class WorldFigure
         return figure;
     }
 
+    /// <summary>Shows the body in another skin tone; false when the figure has no body or the art has no such tone.</summary>
+    public static bool SetSkin(GameObject figureRoot, ModelArt art, string skin)
+    {
+        ArgumentNullException.ThrowIfNull(figureRoot);
+        ArgumentNullException.ThrowIfNull(art);
+        if (art.SkinArt(skin) is not string body || figureRoot.Transform.Find("Body")?.GameObject.GetComponent<SpriteRenderer>() is not SpriteRenderer sprite)
+        {
+            return false;
+        }
+
+        sprite.Sprite = figureRoot.Runtime.Assets.Sprite(body, crop: false, pivot: FeetPivot);
+        return true;
+    }
+
     /// <summary>A child sprite layer of the figure's canvas.</summary>
     public static SpriteRenderer Layer(Transform parent, string name, string art, int order)
     {

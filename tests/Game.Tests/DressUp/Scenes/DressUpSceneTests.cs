@@ -28,6 +28,12 @@ public sealed class DressUpSceneTests
         for (int t = 0; t < dressUpContent.Transform.ChildCount; t++)
         {
             string category = dressUpContent.Transform.GetChild(t).GameObject.Name[..^3];
+            if (category == "Skin")
+            {
+                // The skin-tone chooser wears no items.
+                continue;
+            }
+
             GameObject content = run.Host.Get(DressUpRun.DressUpView + category + "Catalogue/Viewport/Content");
             string item = content.Transform.GetChild(1).GetChild(0).GameObject.Name;
             run.Wear(category, 1, item);
