@@ -35,6 +35,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         {
             _min = value;
             Set(_value, notify: true);
+
+            // The value may stay while its place in the new range moves.
+            UpdateVisuals();
         }
     }
 
@@ -45,6 +48,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         {
             _max = value;
             Set(_value, notify: true);
+
+            // The value may stay while its place in the new range moves.
+            UpdateVisuals();
         }
     }
 

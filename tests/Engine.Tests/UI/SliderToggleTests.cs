@@ -79,6 +79,20 @@ public sealed class SliderToggleTests : IDisposable
     }
 
     [Fact]
+    public void Changing_only_the_range_moves_the_fill()
+    {
+        Slider slider = MakeSlider(out List<float> events);
+        slider.Value = 0.5f;
+        events.Clear();
+
+        slider.MaxValue = 2f;
+
+        Assert.Equal(0.5f, slider.Value);
+        Assert.Empty(events);
+        Assert.Equal(0.25f, slider.FillRect!.AnchorMax.X, 3);
+    }
+
+    [Fact]
     public void A_non_interactable_slider_ignores_the_pointer()
     {
         Slider slider = MakeSlider(out List<float> events);
