@@ -322,6 +322,7 @@ public static class MiniGameSceneBuilder
             for (int j = 0; j < pairs.Count; j++)
             {
                 GameObject view = Ui.Fill(options.Transform, "View" + j, active: j == 0);
+                view.AddComponent<PopIn>();
                 Choice(ctx, view.Transform, stage, pairs[j].Left, left: true);
                 Choice(ctx, view.Transform, stage, pairs[j].Right, left: false);
                 if (j > 0)
@@ -342,6 +343,7 @@ public static class MiniGameSceneBuilder
         GameText.Localize(more.GetComponentInChildren<Text>()!);
         Ui.Image(more.Transform, "VideoIcon", "video_badge", new Vector2(-56, 0), new Vector2(100, 78), Anchor.Left).RaycastTarget = false;
         screen.newOptionBtn = more.GameObject;
+        more.GameObject.AddComponent<Shell.Animations.ButtonScalerAnimation>();
     }
 
     /// <summary>
