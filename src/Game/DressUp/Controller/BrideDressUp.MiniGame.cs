@@ -88,9 +88,6 @@ public sealed partial class BrideDressUp
             (true, _) => (new Vector3(0f, -4.9f, 0f), 0.5f),
         };
 
-    /// <summary>An item's effect anchor: its child "EffectAnchor" where the scene gave it one (the drawn piece's middle), else the item.</summary>
-    private static Transform EffectPoint(GameObject item) => item.Transform.Find("EffectAnchor") ?? item.Transform;
-
     private void Pick(MiniGamePick pick, GameObject item)
     {
         if (item == null)

@@ -11,19 +11,19 @@ public sealed partial class BrideDressUp
 {
     private const string LockedLog = "Unlock to use!!";
 
-    private static readonly WearSlot DressSlot = new(StoreKeys.Dress, c => c.defaultDress, (c, o) => c.defaultDress = o, (c, o) => c._perticleEffect!.PlayDressParticles(o.Transform, o.Transform.Position.Y))
+    private static readonly WearSlot DressSlot = new(StoreKeys.Dress, c => c.defaultDress, (c, o) => c.defaultDress = o, (c, o) => c._perticleEffect!.PlayDressParticles(EffectPoint(o), EffectPoint(o).Position.Y))
     {
         Tutorial = TutorialStep.Dress,
         StoresRewardCalling = false,
         LockedLine = "Unlock to use!!!",
     };
 
-    private static readonly WearSlot TopDressSlot = new(StoreKeys.TopDress, c => c.defaultTopDress, (c, o) => c.defaultTopDress = o, (c, o) => c._perticleEffect!.PlayDressParticles(o.Transform, o.Transform.Position.Y))
+    private static readonly WearSlot TopDressSlot = new(StoreKeys.TopDress, c => c.defaultTopDress, (c, o) => c.defaultTopDress = o, (c, o) => c._perticleEffect!.PlayDressParticles(EffectPoint(o), EffectPoint(o).Position.Y))
     {
         LockedLine = "Unlock to use!!!",
     };
 
-    private static readonly WearSlot BottomDressSlot = new(StoreKeys.BottomDress, c => c.defaultBottomDress, (c, o) => c.defaultBottomDress = o, (c, o) => c._perticleEffect!.PlayDressParticles(o.Transform, o.Transform.Position.Y))
+    private static readonly WearSlot BottomDressSlot = new(StoreKeys.BottomDress, c => c.defaultBottomDress, (c, o) => c.defaultBottomDress = o, (c, o) => c._perticleEffect!.PlayDressParticles(EffectPoint(o), EffectPoint(o).Position.Y))
     {
         LockedLine = "Unlock to use!!!",
     };
@@ -50,7 +50,7 @@ public sealed partial class BrideDressUp
         LockedLine = "Unlock to use!! bag ",
     };
 
-    private static readonly WearSlot VeilSlot = new(StoreKeys.Veil, c => c.defaultVeil, (c, o) => c.defaultVeil = o, (c, o) => c._perticleEffect!.PlayParticles(o.Transform, o.Transform.Position.Y));
+    private static readonly WearSlot VeilSlot = new(StoreKeys.Veil, c => c.defaultVeil, (c, o) => c.defaultVeil = o, (c, o) => c._perticleEffect!.PlayParticles(EffectPoint(o), EffectPoint(o).Position.Y));
 
     private static readonly WearSlot GlovesSlot = new(StoreKeys.Gloves, c => c.defaultGloves, (c, o) => c.defaultGloves = o, (c, _) => c.PlayPair(c.leftGlovesPos, c.rightGlovesPos));
 
@@ -392,10 +392,17 @@ public sealed partial class BrideDressUp
             return;
         }
 
-        c._perticleEffect!.PlayParticles(item.Transform, item.Transform.Position.Y);
+        Transform at = EffectPoint(item);
+        c._perticleEffect!.PlayParticles(at, at.Position.Y);
     }
 
-    private static void Small(BrideDressUp c, GameObject item) => c._perticleEffect!.PlaySmallParticles(item.Transform);
+    private static void Small(BrideDressUp c, GameObject item) => c._perticleEffect!.PlaySmallParticles(EffectPoint(item));
+
+    /// <summary>
+    /// Where an item's sparkles play: its "EffectAnchor" child where the figure gave it one (the
+    /// middle of the drawn piece; every piece's own origin is at the model's feet), else the item.
+    /// </summary>
+    private static Transform EffectPoint(GameObject item) => item.Transform.Find("EffectAnchor") ?? item.Transform;
 
     private void PlayPair(Transform? left, Transform? right)
     {

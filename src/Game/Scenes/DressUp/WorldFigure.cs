@@ -74,6 +74,13 @@ internal sealed class WorldFigure
                     Layer(go.Transform, "Back", item.ArtBack, art.LayerOrder(category + "Back"));
                 }
 
+                // Every piece's origin is at the feet; sparkles for it play at the middle of its drawn box.
+                if (item.Thumb is { Length: 4 } box)
+                {
+                    var anchor = new GameObject("EffectAnchor", go);
+                    anchor.Transform.LocalPosition = CanvasPoint(box[0] + (box[2] * 0.5f), box[1] + (box[3] * 0.5f));
+                }
+
                 byName[item.Name] = go;
             }
 

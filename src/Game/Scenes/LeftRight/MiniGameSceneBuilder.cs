@@ -150,7 +150,6 @@ public static class MiniGameSceneBuilder
                 stage.SetSlot(controller, worn);
             }
 
-            AddEffectAnchors(ctx, figure, stage.Category);
         }
 
         Transform fr = figure.Root.Transform;
@@ -177,19 +176,6 @@ public static class MiniGameSceneBuilder
         var win = new GameObject("WinParticlePos", ctx.Scene);
         win.Transform.LocalPosition = new Vector3(kind.WorldOf(new Vector2(500, 900)), 0);
         controller.winnParticlePos = win;
-    }
-
-    /// <summary>Each item of a category gets an "EffectAnchor" child in the middle of its drawn piece, where its sparkles play.</summary>
-    private static void AddEffectAnchors(BuildContext ctx, WorldFigure figure, string category)
-    {
-        foreach (GameObject item in figure.Items(category))
-        {
-            if (ctx.Art.Item(item.Name)?.Thumb is { Length: 4 } box)
-            {
-                var anchor = new GameObject("EffectAnchor", item);
-                anchor.Transform.LocalPosition = WorldFigure.CanvasPoint(box[0] + (box[2] * 0.5f), box[1] + (box[3] * 0.5f));
-            }
-        }
     }
 
     // ---------------------------------------------------------------- screen
