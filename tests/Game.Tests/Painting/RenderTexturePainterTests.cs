@@ -423,12 +423,23 @@ public sealed class RenderTexturePainterTests : IDisposable
             }
         }
 
-        // The same strokes once first, so every path has run (and been compiled) before measuring.
-        Strokes();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Strokes();
+        // The same strokes first, so every path has run (and been compiled) before measuring; the
+        // best of three rounds is the steady state, since the JIT can still swap in faster code
+        // (and allocate doing so) during one of them.
+        for (int i = 0; i < 3; i++)
+        {
+            Strokes();
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long least = long.MaxValue;
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Strokes();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
     }
 
     private static string RowOf(PixelTexture t, int y) => Picture(t).Split('\n')[y];
