@@ -96,7 +96,7 @@ public sealed class FontLibrary : IDisposable
             int cp = NextCodepoint(text, ref i);
             if (TryGlyph(cp, bucket, out Font font, out int glyph))
             {
-                width += Advance(font, glyph) * (size / font.BaseSize);
+                width += Advance(font, glyph, cp) * (size / font.BaseSize);
             }
         }
 
@@ -140,7 +140,7 @@ public sealed class FontLibrary : IDisposable
                 QuadPainter.Quad(font.Texture.Id, toWindow, new Vector2(gx, gTop - h), new Vector2(w, h), uvMin, uvMax, color);
             }
 
-            x += Advance(font, glyph) * k;
+            x += Advance(font, glyph, cp) * k;
         }
     }
 
@@ -156,11 +156,25 @@ public sealed class FontLibrary : IDisposable
         return '?';
     }
 
-    private static unsafe float Advance(Font font, int glyph)
+    /// <summary>
+    /// How far the pen moves after a glyph. A glyph without an advance of its own moves it by its
+    /// width, except a combining mark (a vowel sign, a nukta, a virama, a harakah), which sits on
+    /// the letter before it and moves nothing.
+    /// </summary>
+    internal static unsafe float Advance(Font font, int glyph, int codepoint)
     {
         GlyphInfo info = font.Glyphs[glyph];
-        return info.AdvanceX != 0 ? info.AdvanceX : font.Recs[glyph].Width;
+        if (info.AdvanceX != 0)
+        {
+            return info.AdvanceX;
+        }
+
+        return IsCombiningMark(codepoint) ? 0f : font.Recs[glyph].Width;
     }
+
+    internal static bool IsCombiningMark(int codepoint) =>
+        Rune.IsValid(codepoint)
+        && Rune.GetUnicodeCategory(new Rune(codepoint)) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.EnclosingMark;
 
     private bool TryGlyph(int codepoint, int bucket, out Font font, out int glyph)
     {

@@ -186,19 +186,24 @@ public sealed class Localizer
 
     /// <summary>
     /// The text to draw for an English key: its translation, shaped into visual order for a
-    /// right-to-left language. Results are cached until the language changes.
+    /// right-to-left language, with Devanagari vowel signs in drawing order. Shaped results are
+    /// cached until the language changes.
     /// </summary>
     public string Display(string englishKey)
     {
         ArgumentNullException.ThrowIfNull(englishKey);
         if (!IsRightToLeft)
         {
-            return Translate(englishKey);
+            string translated = Translate(englishKey);
+            if (translated.IndexOf('\u093F', StringComparison.Ordinal) < 0)
+            {
+                return translated;
+            }
         }
 
         if (!_displayCache.TryGetValue(englishKey, out string? shaped))
         {
-            shaped = RtlShaper.Shape(Translate(englishKey));
+            shaped = ForDisplay(Translate(englishKey));
             if (_displayCache.Count >= MaxCachedDisplays)
             {
                 _displayCache.Clear();
@@ -212,12 +217,14 @@ public sealed class Localizer
 
     /// <summary>
     /// Prepares already translated text for drawing, such as a sentence put together from several
-    /// translations and numbers: shaped for a right-to-left language, returned as is otherwise.
+    /// translations and numbers: shaped for a right-to-left language; otherwise Devanagari vowel
+    /// signs shown before their consonants are put first (the drawer does not shape), and any other
+    /// text is returned as is.
     /// </summary>
     public string ForDisplay(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return IsRightToLeft ? RtlShaper.Shape(text) : text;
+        return IsRightToLeft ? RtlShaper.Shape(text) : DevanagariReorder.Apply(text);
     }
 
     private static string Normalize(string code) => code.Trim().Replace('_', '-').ToLowerInvariant();

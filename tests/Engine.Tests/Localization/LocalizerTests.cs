@@ -159,6 +159,21 @@ public sealed class LocalizerTests : IDisposable
         Assert.Same(localizer.Translate("Play"), localizer.Display("Play"));
     }
 
+    [Fact]
+    public void Devanagari_vowel_signs_are_put_in_drawing_order_for_display()
+    {
+        using LanguageFolder folder = new LanguageFolder()
+            .With("hi", ("For", "\u0915\u0947 \u0932\u093F\u090F"), ("Day", "\u0926\u093F\u0928"), ("Coins", "\u0938\u093F\u0915\u094D\u0915\u0947"));
+        Localizer localizer = folder.Localizer();
+        localizer.Language = "hi";
+
+        Assert.False(localizer.IsRightToLeft);
+        Assert.Equal("\u0915\u0947 \u093F\u0932\u090F", localizer.Display("For"));
+        Assert.Equal("\u093F\u0938\u0915\u094D\u0915\u0947", localizer.Display("Coins"));
+        Assert.Equal("\u093F\u0926\u0928 5", localizer.ForDisplay(localizer.Translate("Day") + " 5"));
+        Assert.Equal("\u0926\u093F\u0928", localizer.Translate("Day"));
+    }
+
     [Theory]
     [InlineData("ar", true)]
     [InlineData("fa", true)]
