@@ -81,6 +81,50 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(670f, EdgesOf("C").Left, 3);
     }
 
+    // A column lays its children out as a row does with x and y swapped: the same children turned
+    // on their side, padding and alignment turned with them, land turned.
+    [Theory]
+    [InlineData(Alignment.UpperLeft, Alignment.UpperLeft, false, false)]
+    [InlineData(Alignment.MiddleCenter, Alignment.MiddleCenter, true, false)]
+    [InlineData(Alignment.UpperRight, Alignment.LowerLeft, false, true)]
+    [InlineData(Alignment.MiddleLeft, Alignment.UpperCenter, true, true)]
+    public void A_column_is_a_row_turned_on_its_side(Alignment rowAlignment, Alignment columnAlignment, bool controlMain, bool controlCross)
+    {
+        HorizontalLayoutGroup row = _row.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 6f;
+        row.Padding = new Padding(10f, 30f, 20f, 4f);
+        row.ChildAlignment = rowAlignment;
+        row.ControlChildWidth = controlMain;
+        row.ControlChildHeight = controlCross;
+
+        GameObject columnObject = Rect(_row.Transform.Parent!.GameObject, "Column", 0, 0, 300, 1000);
+        Panel(columnObject, "A", 0, 0, 50, 100);
+        Panel(columnObject, "B", 0, 0, 80, 200);
+        Panel(columnObject, "C", 0, 0, 300, 150);
+        VerticalLayoutGroup column = columnObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 6f;
+        column.Padding = new Padding(20f, 4f, 10f, 30f);
+        column.ChildAlignment = columnAlignment;
+        column.ControlChildHeight = controlMain;
+        column.ControlChildWidth = controlCross;
+
+        row.LayoutNow();
+        column.LayoutNow();
+
+        Assert.Equal(new Vector2(row.PreferredSize.Y, row.PreferredSize.X), column.PreferredSize);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (string child in new[] { "A", "B", "C" })
+        {
+            RectTransform r = _row.Transform.Find(child)!.GameObject.RectTransform;
+            RectTransform k = columnObject.Transform.Find(child)!.GameObject.RectTransform;
+            Assert.Equal(new Vector2(r.Size.Y, r.Size.X), k.Size);
+            (float left, float top) = EdgesOf(child);
+            k.GetWorldCorners(corners);
+            Assert.Equal(top, corners[1].X, 3);
+            Assert.Equal(left, 1000f - corners[1].Y, 3);
+        }
+    }
+
     [Fact]
     public void A_column_stacks_children_top_to_bottom()
     {
