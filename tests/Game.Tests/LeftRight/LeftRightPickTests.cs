@@ -143,6 +143,29 @@ public sealed class LeftRightPickTests
         Assert.Contains("GP_LeftRight_Completion_Panel", run.Analytics.Events);
     }
 
+    [Fact]
+    public void Replay_opens_the_same_game_from_its_first_step_with_the_coins_kept()
+    {
+        using var run = new LeftRightRun(Shopping);
+        run.PlayUpTo(5);
+        run.Pick(5);
+        run.Host.StepSeconds(5.6f);
+        run.Host.Click("Canvas/CongratulationPanel/Body/AllBtns/NoThanksBtn");
+        run.Host.StepFrames(1);
+        Assert.Equal(100, run.Prefs.GetInt(StoreKeys.Coins, 0));
+
+        run.Host.Click("Canvas/RewardScreen/Body/ReplayBtn");
+        run.Host.StepSeconds(2.5f);
+
+        Assert.Equal(Shopping, run.Runtime.Scenes.ActiveBuildIndex);
+        Assert.Equal(0, run.Screen.Current_L_R_ItemNum);
+        Assert.True(run.Host.IsActive(LeftRightRun.Stages + "Stage0"));
+        Assert.False(run.Host.IsActive(LeftRightRun.Stages + "Stage1"));
+        Assert.False(run.Host.IsActive("Canvas/LoadingScreen"));
+        Assert.Equal(100, run.Prefs.GetInt(StoreKeys.Coins, 0));
+        run.PlayUpTo(2);
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void Every_item_of_a_step_is_offered_once_the_spares_are_used(int scene)
