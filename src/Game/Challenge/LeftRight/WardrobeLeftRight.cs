@@ -166,6 +166,25 @@ public sealed class WardrobeLeftRight : Component
         }
     }
 
+    /// <summary>Undoes <see cref="ShowDressSeeThrough"/>: the helper hidden, the dress whole again.</summary>
+    internal static void HideDressSeeThrough(BrideDressUp? dressUp)
+    {
+        GameObject? dress = dressUp?.defaultDress;
+        if (dress?.GetComponent<Engine.World.SpriteRenderer>() is not { } sprite)
+        {
+            return;
+        }
+
+        Transform? group = dress.Transform.Parent;
+        if (group != null && group.ChildCount > 0)
+        {
+            group.GetChild(group.ChildCount - 1).GameObject.SetActive(false);
+        }
+
+        dress.SetActive(true);
+        sprite.Color = sprite.Color.WithAlpha(1f);
+    }
+
     private IEnumerator Swap(int step)
     {
         yield return Wait.Seconds(SwapDelay);

@@ -83,12 +83,5 @@ public static class ChallengeScreens
         return score;
     }
 
-    private static AudioSource Sound(GameObject screen, string name, string clip)
-    {
-        var go = new GameObject(name, screen);
-        AudioSource source = go.AddComponent<AudioSource>();
-        source.Clip = Sounds.Clip(screen.Runtime, clip);
-        source.PlayOnAwake = false;
-        return source;
-    }
+    private static AudioSource Sound(GameObject screen, string name, string clip) => Sounds.Source(screen, name, clip);
 }

@@ -120,17 +120,7 @@ public sealed partial class BrideDressUp
 
         yield return Wait.Seconds(0.5f);
         yield return Wait.Seconds(1f);
-        if (defaultDress?.GetComponent<SpriteRenderer>() is SpriteRenderer dress)
-        {
-            Transform? group = defaultDress.Transform.Parent;
-            if (group != null && group.ChildCount > 0)
-            {
-                group.GetChild(group.ChildCount - 1).GameObject.SetActive(false);
-            }
-
-            defaultDress.SetActive(true);
-            dress.Color = dress.Color.WithAlpha(1f);
-        }
+        WardrobeLeftRight.HideDressSeeThrough(this);
     }
 
     private IEnumerator FinalPick(MiniGamePick pick, GameObject item)

@@ -138,30 +138,17 @@ public static class DressUpSceneBuilder
         Scene scene = ctx.Scene;
         DressUpKind kind = ctx.Kind;
 
-        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera2D.MainCameraTag };
-        Camera2D camera = cameraObject.AddComponent<Camera2D>();
+        Camera2D camera = MainCamera(scene);
         ctx.Camera = camera;
-        camera.OrthographicSize = CameraSetting.NormalSize;
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        CameraSetting cameraSetting = cameraObject.AddComponent<CameraSetting>();
+        CameraSetting cameraSetting = camera.GameObject.AddComponent<CameraSetting>();
         cameraSetting.cam = camera;
         // The make-up view centres the face between the eyes and the lips.
         Vector2 face = kind.WorldOf(new Vector2(500, 360));
         cameraSetting.cameraTargetPos = new[] { new Vector3(face.X, face.Y, -10), new Vector3(0, 0, -10) };
 
-        // The backdrop stays behind everything and reaches a little past the normal view, so the
-        // make-up zoom on the face still has backdrop above it.
-        var backdrop = new GameObject("Backdrop", scene);
-        SpriteRenderer bg = backdrop.AddComponent<SpriteRenderer>();
-        bg.Sprite = UiKit.Of(ctx.Runtime).Sprite(kind.Backdrop);
-        bg.SortingLayer = SortingLayers.Background;
-        if (bg.Sprite is { NativeSize.Y: > 0 } bgSprite)
-        {
-            float height = kind == DressUpKind.Shopping ? ShoppingBackdropHeight : BackdropHeight;
-            float s = height / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
-            backdrop.Transform.LocalScale = new Vector3(s, s, 1);
-        }
-
+        // The backdrop reaches a little past the normal view, so the make-up zoom on the face still
+        // has backdrop above it.
+        Backdrop(scene, kind.Backdrop, kind == DressUpKind.Shopping ? ShoppingBackdropHeight : BackdropHeight);
         BuildPlayer(ctx);
         BuildOpponent(ctx);
     }
@@ -203,14 +190,8 @@ public static class DressUpSceneBuilder
         controller.leftGlovesPos = Landmark(fr, "LeftGlove", 340, 1040);
         controller.rightGlovesPos = Landmark(fr, "RightGlove", 660, 1040);
 
-        // The wardrobe's overlay while shoes are chosen: a soft light on the floor under the feet.
-        var overlay = new GameObject("ShoesSpotlight", fr, active: false);
-        overlay.Transform.LocalPosition = WorldFigure.CanvasPoint(500, 1960);
-        overlay.Transform.LocalScale = new Vector3(3.2f, 1.1f, 1f);
-        SpriteRenderer glow = overlay.AddComponent<SpriteRenderer>();
-        glow.Sprite = ctx.Runtime.Assets.Sprite("fx/fx_glow.svg");
-        glow.SortingOrder = ctx.Art.LayerOrder("Body") - 1;
-        glow.Color = Color.White.WithAlpha(0.8f);
+        // The wardrobe's overlay while shoes are chosen.
+        FloorLight(fr, "ShoesSpotlight", ctx.Art);
 
         // The particle systems live beside the model, unscaled, so sparkles keep their world sizes.
         var effects = new GameObject("PlayerEffects", ctx.Scene);
@@ -222,6 +203,46 @@ public static class DressUpSceneBuilder
         var fail = new GameObject("FailParticlePos", ctx.Scene);
         fail.Transform.LocalPosition = new Vector3(kind.WorldOf(new Vector2(500, 300)), 0);
         controller.failParticlePos = fail;
+    }
+
+    /// <summary>The main camera of a model's scene: at the origin, ten world units high.</summary>
+    internal static Camera2D MainCamera(Scene scene)
+    {
+        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera2D.MainCameraTag };
+        Camera2D camera = cameraObject.AddComponent<Camera2D>();
+        camera.OrthographicSize = CameraSetting.NormalSize;
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        return camera;
+    }
+
+    /// <summary>A backdrop picture behind everything, <paramref name="height"/> world units high, centred on the view.</summary>
+    internal static void Backdrop(Scene scene, string sprite, float height)
+    {
+        var backdrop = new GameObject("Backdrop", scene);
+        SpriteRenderer bg = backdrop.AddComponent<SpriteRenderer>();
+        bg.Sprite = UiKit.Of(scene.Runtime).Sprite(sprite);
+        bg.SortingLayer = SortingLayers.Background;
+        if (bg.Sprite is { NativeSize.Y: > 0 } picture)
+        {
+            float s = height / (picture.NativeSize.Y / picture.PixelsPerUnit);
+            backdrop.Transform.LocalScale = new Vector3(s, s, 1);
+        }
+    }
+
+    /// <summary>
+    /// A soft light on the floor under the model's feet, hidden until a screen shows it (choosing
+    /// shoes); drawn just behind the body.
+    /// </summary>
+    internal static GameObject FloorLight(Transform parent, string name, ModelArt art)
+    {
+        var light = new GameObject(name, parent, active: false);
+        light.Transform.LocalPosition = WorldFigure.CanvasPoint(500, 1960);
+        light.Transform.LocalScale = new Vector3(3.2f, 1.1f, 1f);
+        SpriteRenderer glow = light.AddComponent<SpriteRenderer>();
+        glow.Sprite = parent.GameObject.Runtime.Assets.Sprite("fx/fx_glow.svg");
+        glow.SortingOrder = art.LayerOrder("Body") - 1;
+        glow.Color = Color.White.WithAlpha(0.8f);
+        return light;
     }
 
     internal static Transform Landmark(Transform figure, string name, float x, float y)

@@ -14,6 +14,17 @@ public sealed class Sounds
         _runtime = runtime;
     }
 
+    /// <summary>A child object of <paramref name="host"/> with an audio source of the clip, silent until played.</summary>
+    public static AudioSource Source(GameObject host, string name, string clip)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var go = new GameObject(name, host.Transform);
+        AudioSource source = go.AddComponent<AudioSource>();
+        source.Clip = Clip(host.Runtime, clip);
+        source.PlayOnAwake = false;
+        return source;
+    }
+
     public static AudioClip Clip(EngineRuntime runtime, string name)
     {
         ArgumentNullException.ThrowIfNull(runtime);

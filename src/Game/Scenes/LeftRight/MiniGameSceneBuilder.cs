@@ -1,9 +1,7 @@
 using System.Numerics;
-using VelvetRunway.Engine.Audio;
 using VelvetRunway.Engine.Core;
 using VelvetRunway.Engine.Scenes;
 using VelvetRunway.Engine.UI;
-using VelvetRunway.Engine.World;
 using VelvetRunway.Game.Challenge.Effects;
 using VelvetRunway.Game.Challenge.LeftRight;
 using VelvetRunway.Game.DressUp.Art;
@@ -92,22 +90,8 @@ public static class MiniGameSceneBuilder
 
     private static void BuildWorld(BuildContext ctx)
     {
-        Scene scene = ctx.Scene;
-        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera2D.MainCameraTag };
-        Camera2D camera = cameraObject.AddComponent<Camera2D>();
-        camera.OrthographicSize = CameraSetting.NormalSize;
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-
-        var backdrop = new GameObject("Backdrop", scene);
-        SpriteRenderer bg = backdrop.AddComponent<SpriteRenderer>();
-        bg.Sprite = UiKit.Of(ctx.Runtime).Sprite(ctx.Kind.Look.Backdrop);
-        bg.SortingLayer = SortingLayers.Background;
-        if (bg.Sprite is { NativeSize.Y: > 0 } bgSprite)
-        {
-            float s = DressUpSceneBuilder.BackdropHeight / (bgSprite.NativeSize.Y / bgSprite.PixelsPerUnit);
-            backdrop.Transform.LocalScale = new Vector3(s, s, 1);
-        }
-
+        DressUpSceneBuilder.MainCamera(ctx.Scene);
+        DressUpSceneBuilder.Backdrop(ctx.Scene, ctx.Kind.Look.Backdrop, DressUpSceneBuilder.BackdropHeight);
         BuildPlayer(ctx);
     }
 
@@ -161,13 +145,7 @@ public static class MiniGameSceneBuilder
         // The shoes step looks through the dress: a soft light on the floor, the dress group's last child.
         if (fr.Find("Dress") is Transform dressGroup)
         {
-            var light = new GameObject("SeeThroughLight", dressGroup, active: false);
-            light.Transform.LocalPosition = WorldFigure.CanvasPoint(500, 1960);
-            light.Transform.LocalScale = new Vector3(3.2f, 1.1f, 1f);
-            SpriteRenderer glow = light.AddComponent<SpriteRenderer>();
-            glow.Sprite = ctx.Runtime.Assets.Sprite("fx/fx_glow.svg");
-            glow.SortingOrder = ctx.Art.LayerOrder("Body") - 1;
-            glow.Color = Color.White.WithAlpha(0.8f);
+            DressUpSceneBuilder.FloorLight(dressGroup, "SeeThroughLight", ctx.Art);
         }
 
         var effects = new GameObject("PlayerEffects", ctx.Scene);
@@ -205,9 +183,9 @@ public static class MiniGameSceneBuilder
         controller.levelComplete = complete;
         screen.adsPanelObject = complete.adsPanelObject;
         controller.adsPanelObject = complete.adsPanelObject;
-        complete.heartsAudio = Audio(complete.GameObject, "HeartsAudio", "hearts");
-        complete.leveCompleteAudio = Audio(complete.GameObject, "LevelCompleteAudio", "victory");
-        complete.particleAudio = Audio(complete.GameObject, "ParticleAudio", "chime");
+        complete.heartsAudio = Sounds.Source(complete.GameObject, "HeartsAudio", "hearts");
+        complete.leveCompleteAudio = Sounds.Source(complete.GameObject, "LevelCompleteAudio", "victory");
+        complete.particleAudio = Sounds.Source(complete.GameObject, "ParticleAudio", "chime");
         var confetti = new GameObject("CompletionConfetti", ctx.Scene);
         confetti.Transform.Position = new Vector3(0f, 3.2f, ParticleEffect.EffectZ);
         complete.particleSystem = StandardParticleEffect.Celebration(confetti.Transform, "Confetti");
@@ -230,15 +208,6 @@ public static class MiniGameSceneBuilder
         // The wait panel and the loading screen cover everything else.
         complete.adsPanelObject?.Transform.SetAsLastSibling();
         loading.Transform.SetAsLastSibling();
-    }
-
-    private static AudioSource Audio(GameObject host, string name, string clip)
-    {
-        var go = new GameObject(name, host.Transform);
-        AudioSource source = go.AddComponent<AudioSource>();
-        source.Clip = Sounds.Clip(host.Runtime, clip);
-        source.PlayOnAwake = false;
-        return source;
     }
 
     /// <summary>The top bar with the progress row; the settings and home buttons in the corners.</summary>
